@@ -1,0 +1,49 @@
+using System.Numerics;
+
+namespace TAVO.Engine;
+
+/// <summary>
+/// A component that draws inside its node's rectangle, and that the pointer can hit.
+/// Writing the same value again is no change; a change of a live graphic asks for a new frame.
+/// </summary>
+public abstract class Graphic : Component
+{
+    private Color _color = Color.White;
+
+    public Color Color
+    {
+        get => _color;
+        set
+        {
+            if (_color == value)
+                return;
+            var wasVisible = _color.a > 0;
+            _color = value;
+            if (wasVisible || value.a > 0)
+                Changed();
+        }
+    }
+
+    /// <summary>Only the alpha of <see cref="Color"/>.</summary>
+    public float Alpha
+    {
+        get => _color.a;
+        set => Color = _color with { a = value };
+    }
+
+    /// <summary>Whether the pointer can hit this graphic.</summary>
+    public bool RaycastTarget { get; set; } = true;
+
+    /// <summary>Asks for a new frame if this graphic is live.</summary>
+    protected void Changed()
+    {
+        if (IsLive)
+            Scene.MarkDirty();
+    }
+
+    /// <summary>True when the world point lies inside the rectangle as drawn.</summary>
+    public virtual bool Hit(Vector2 world) => Node.WorldToLocal(world, out var local) && Node.Rect.Contains(local);
+
+    /// <summary>Draws the graphic; the context's transform maps the node's local space.</summary>
+    protected internal abstract void Paint(DrawContext ctx);
+}

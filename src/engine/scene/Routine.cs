@@ -1,0 +1,92 @@
+using System.Collections;
+
+namespace TAVO.Engine;
+
+/// <summary>
+/// A routine of a component: an iterator that yields waits. It runs up to its first wait inside the call
+/// that starts it and ends silently when its component's node is deactivated.
+/// Yield null for the next frame, a <see cref="Wait"/>, or another iterator to run it to its end first.
+/// </summary>
+public sealed class Routine
+{
+    private readonly Stack<IEnumerator> _stack = new();
+
+    internal Routine(Component owner, IEnumerator body)
+    {
+        Owner = owner;
+        _stack.Push(body);
+    }
+
+    public Component Owner { get; }
+
+    public bool IsRunning { get; private set; } = true;
+
+    /// <summary>What the routine waits for now.</summary>
+    internal Wait? Waiting { get; private set; }
+
+    public void Stop()
+    {
+        if (!IsRunning)
+            return;
+        IsRunning = false;
+        _stack.Clear();
+        Owner.ForgetRoutine(this);
+    }
+
+    /// <summary>Runs until the next wait or the end. False when the routine has ended.</summary>
+    internal bool Step()
+    {
+        while (IsRunning && _stack.Count > 0)
+        {
+            var top = _stack.Peek();
+            if (!top.MoveNext())
+            {
+                _stack.Pop();
+                continue;
+            }
+            switch (top.Current)
+            {
+                case IEnumerator nested:
+                    _stack.Push(nested);
+                    continue;
+                case Routine other:
+                    Waiting = Wait.Until(() => !other.IsRunning);
+                    return true;
+                case Wait w:
+                    Waiting = w;
+                    return true;
+                default:
+                    Waiting = null;
+                    return true;
+            }
+        }
+        if (IsRunning)
+            Stop();
+        return false;
+    }
+}
+
+/// <summary>What a routine waits for.</summary>
+public abstract class Wait
+{
+    /// <summary>The end of the current frame, after the per-frame hooks and before drawing.</summary>
+    public static readonly Wait EndOfFrame = new EndOfFrameWait();
+
+    /// <summary>The given number of seconds on the scene clock.</summary>
+    public static Wait Seconds(float seconds) => new SecondsWait(seconds);
+
+    /// <summary>The first frame in which the condition holds.</summary>
+    public static Wait Until(Func<bool> condition) => new UntilWait(condition);
+
+    internal sealed class EndOfFrameWait : Wait;
+
+    internal sealed class SecondsWait(float seconds) : Wait
+    {
+        public float Length { get; } = seconds;
+    }
+
+    internal sealed class UntilWait(Func<bool> condition) : Wait
+    {
+        public Func<bool> Condition { get; } = condition;
+    }
+}
