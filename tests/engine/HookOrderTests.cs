@@ -1,7 +1,7 @@
+using System.Collections;
 using System.Numerics;
 using Microsoft.Extensions.Time.Testing;
 using TAVO.Testing;
-using System.Collections;
 
 namespace TAVO.Engine.Tests;
 
