@@ -1,0 +1,93 @@
+using System.Numerics;
+using SkiaSharp;
+
+namespace TAVO.Engine;
+
+/// <summary>
+/// Draws a scene onto a Skia canvas of a given pixel size. The 720 × 1280 canvas is fitted into the pixels
+/// with its proportions kept and centred; hosts use <see cref="ToCanvas"/> to turn pixel positions into
+/// canvas units for input.
+/// </summary>
+public sealed class Painter(Scene scene)
+{
+    private readonly DrawContext _ctx = new(null!);
+
+    /// <summary>Device pixels per canvas unit in the last fit.</summary>
+    public float Scale { get; private set; } = 1;
+
+    /// <summary>The pixel offset of the canvas's top-left corner in the last fit.</summary>
+    public Vector2 Offset { get; private set; }
+
+    /// <summary>The colour outside the fitted canvas.</summary>
+    public SKColor Backdrop { get; set; } = new(0x20, 0x24, 0x30);
+
+    public void Fit(int widthPx, int heightPx)
+    {
+        var size = scene.CanvasSize;
+        Scale = Math.Min(widthPx / size.X, heightPx / size.Y);
+        Offset = new((widthPx - size.X * Scale) * 0.5f, (heightPx - size.Y * Scale) * 0.5f);
+        scene.PixelScale = Scale;
+    }
+
+    /// <summary>A pixel position (y down, from the top-left corner) in canvas units (y up).</summary>
+    public Vector2 ToCanvas(Vector2 pixel) =>
+        new((pixel.X - Offset.X) / Scale, scene.CanvasSize.Y - (pixel.Y - Offset.Y) / Scale);
+
+    /// <summary>The transform from canvas units (y up) to pixels (y down).</summary>
+    public SKMatrix CanvasMatrix =>
+        new(Scale, 0, Offset.X, 0, -Scale, Offset.Y + scene.CanvasSize.Y * Scale, 0, 0, 1);
+
+    /// <summary>Draws every live node and marks the scene clean.</summary>
+    public void Paint(SKCanvas canvas, int widthPx, int heightPx)
+    {
+        Fit(widthPx, heightPx);
+        canvas.ResetMatrix();
+        canvas.Clear(Backdrop);
+        var root = CanvasMatrix;
+        canvas.Save();
+        canvas.ClipRect(new SKRect(Offset.X, Offset.Y, Offset.X + scene.CanvasSize.X * Scale, Offset.Y + scene.CanvasSize.Y * Scale));
+        _ctx.Canvas = canvas;
+        var roots = scene.Roots;
+        for (var i = 0; i < roots.Count; i++)
+            PaintNode(roots[i], root, Matrix4x4.Identity);
+        canvas.Restore();
+        scene.ClearDirty();
+        scene.FramesDrawn++;
+    }
+
+    private void PaintNode(Node node, SKMatrix root, Matrix4x4 parentWorld)
+    {
+        if (!node.ActiveInHierarchy)
+            return;
+        var world = node.LocalMatrix * parentWorld;
+        var local = SKMatrix.Concat(root, Flat(world));
+        var canvas = _ctx.Canvas;
+        var clipped = false;
+        var components = node.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            var c = components[i];
+            if (c is Graphic g && g.IsLive && g.Color.a > 0)
+            {
+                canvas.SetMatrix(local);
+                _ctx.PixelScale = Scale * MathF.Sqrt(MathF.Abs(world.M11 * world.M22 - world.M12 * world.M21));
+                g.Paint(_ctx);
+            }
+            else if (c is Clip && !clipped)
+            {
+                clipped = true;
+                canvas.Save();
+                canvas.SetMatrix(local);
+                var r = node.Rect;
+                canvas.ClipRect(new SKRect(r.xMin, r.yMin, r.xMax, r.yMax));
+            }
+        }
+        for (var i = 0; i < node.ChildCount; i++)
+            PaintNode(node.GetChild(i), root, world);
+        if (clipped)
+            canvas.Restore();
+    }
+
+    /// <summary>The flat part of a 3-D world matrix: what a point of the local plane z = 0 lands on.</summary>
+    internal static SKMatrix Flat(in Matrix4x4 m) => new(m.M11, m.M21, m.M41, m.M12, m.M22, m.M42, 0, 0, 1);
+}
