@@ -1,0 +1,123 @@
+using System.Collections;
+using TAVO.Engine;
+using Velkor.Util;
+
+namespace VelkorTools.Source.Util;
+
+/// <summary>
+/// One background thread with a job queue, and a second queue that is drained on the main thread at the
+/// end of every frame. Both queues may be fed from any thread and run their jobs in the order queued.
+/// Destroying the component ends both: jobs still queued never run, and the thread wakes and ends.
+/// </summary>
+public sealed class VKWorkerThread : Component
+{
+    private readonly Queue<Action> _backgroundJobs = new();
+    private readonly Queue<Action> _foregroundJobs = new();
+    private volatile bool _running;
+    private Thread? _thread;
+    private Routine? _drain;
+
+    /// <summary>The background thread has started and not ended yet.</summary>
+    public bool IsThreadRunning => Volatile.Read(ref _thread) != null;
+
+    /// <summary>Queues a job for the background thread.</summary>
+    public void RunInBackground(Action job)
+    {
+        lock (_backgroundJobs)
+        {
+            if (IsDestroyed)
+                return;
+            _backgroundJobs.Enqueue(job);
+            Monitor.Pulse(_backgroundJobs);
+        }
+    }
+
+    /// <summary>Queues a job for the main thread; it runs at the end of the current frame.</summary>
+    public void RunOnMain(Action job)
+    {
+        lock (_foregroundJobs)
+        {
+            if (!IsDestroyed)
+                _foregroundJobs.Enqueue(job);
+        }
+    }
+
+    protected override void Created()
+    {
+        if (_running)
+            return;
+        _running = true;
+        // A foreground thread, so that a parse in progress finishes; destruction wakes it to end.
+        _thread = new Thread(Work) { Name = "VKWorker for " + Node.Name, IsBackground = false };
+        _thread.Start();
+    }
+
+    protected override void Activated()
+    {
+        // Routines end when the node is switched off, so the drain is started again each time it comes back.
+        if (_running && _drain is not { IsRunning: true })
+            _drain = StartRoutine(Drain());
+    }
+
+    protected override void Destroyed()
+    {
+        lock (_backgroundJobs)
+        {
+            _running = false;
+            _backgroundJobs.Clear();
+            Monitor.PulseAll(_backgroundJobs);
+        }
+        lock (_foregroundJobs)
+            _foregroundJobs.Clear();
+    }
+
+    private void Work()
+    {
+        while (true)
+        {
+            Action? job;
+            lock (_backgroundJobs)
+            {
+                if (!_running)
+                    break;
+                if (!_backgroundJobs.TryDequeue(out job))
+                {
+                    Monitor.Wait(_backgroundJobs);
+                    continue;
+                }
+            }
+            try
+            {
+                job();
+            }
+            catch (Exception e)
+            {
+                DebugExt.LogError("Background job failed with: " + e);
+            }
+        }
+        Volatile.Write(ref _thread, null);
+    }
+
+    private IEnumerator Drain()
+    {
+        while (_running)
+        {
+            Action? job;
+            lock (_foregroundJobs)
+                _foregroundJobs.TryDequeue(out job);
+            if (job == null)
+            {
+                yield return Wait.EndOfFrame;
+                continue;
+            }
+            try
+            {
+                job();
+            }
+            catch (Exception e)
+            {
+                DebugExt.Log("Job failed with: " + e);
+            }
+        }
+    }
+}

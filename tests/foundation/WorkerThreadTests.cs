@@ -1,0 +1,124 @@
+using TAVO.Engine;
+using VelkorTools.Source.Util;
+
+namespace TAVO.Foundation.Tests;
+
+public sealed class WorkerThreadTests
+{
+    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(10);
+
+    [Fact]
+    public void Main_thread_jobs_run_in_order_at_the_end_of_the_frame_and_a_throwing_job_does_not_stop_the_drain()
+    {
+        using var run = new SceneRun();
+        var worker = new VKWorkerThread();
+        run.AddRoot("client", worker);
+        var ran = new List<string>();
+        var mainThread = Environment.CurrentManagedThreadId;
+
+        worker.RunOnMain(() => ran.Add("a"));
+        worker.RunOnMain(() => throw new InvalidOperationException("bad job"));
+        worker.RunOnMain(() =>
+        {
+            ran.Add("b");
+            worker.RunOnMain(() => ran.Add("queued by b"));
+        });
+        worker.RunOnMain(() => ran.Add("c"));
+        Assert.Empty(ran);
+
+        run.Frame();
+        Assert.Equal(["a", "b", "c", "queued by b"], ran);
+        Assert.Contains(run.Texts(LogLevel.Info), l => l.StartsWith("Job failed with: System.InvalidOperationException: bad job", StringComparison.Ordinal));
+
+        // Queued from another thread between frames: it runs at the end of the next frame, on the main thread.
+        var ranOn = 0;
+        var t = new Thread(() => worker.RunOnMain(() => ranOn = Environment.CurrentManagedThreadId));
+        t.Start();
+        Assert.True(t.Join(Patience));
+        run.Frame();
+        Assert.Equal(mainThread, ranOn);
+    }
+
+    [Fact]
+    public void Background_jobs_run_in_order_on_one_thread_that_is_not_the_main_one_and_survive_a_throwing_job()
+    {
+        using var run = new SceneRun();
+        var worker = new VKWorkerThread();
+        run.AddRoot("client", worker);
+        var ran = new List<(int job, int thread)>();
+        using var done = new ManualResetEventSlim();
+
+        for (var i = 0; i < 5; i++)
+        {
+            var job = i;
+            worker.RunInBackground(() =>
+            {
+                if (job == 2)
+                    throw new InvalidOperationException("parse failed");
+                ran.Add((job, Environment.CurrentManagedThreadId));
+            });
+        }
+        worker.RunInBackground(done.Set);
+
+        Assert.True(done.Wait(Patience));
+        Assert.Equal([0, 1, 3, 4], ran.Select(r => r.job));
+        Assert.Single(ran.Select(r => r.thread).Distinct());
+        Assert.NotEqual(Environment.CurrentManagedThreadId, ran[0].thread);
+        Assert.Contains(run.Texts(LogLevel.Error), l => l.StartsWith("Background job failed with: System.InvalidOperationException: parse failed", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void After_destruction_no_queued_job_runs_and_the_thread_ends()
+    {
+        using var run = new SceneRun();
+        var worker = new VKWorkerThread();
+        var node = run.AddRoot("client", worker);
+        Thread? thread = null;
+        using var busy = new ManualResetEventSlim();
+        using var release = new ManualResetEventSlim();
+        var ran = new List<string>();
+
+        // The thread is held inside a job while more work is queued behind it on both queues.
+        worker.RunInBackground(() =>
+        {
+            thread = Thread.CurrentThread;
+            busy.Set();
+            release.Wait(Patience);
+            ran.Add("running job finished");
+        });
+        Assert.True(busy.Wait(Patience));
+        worker.RunInBackground(() => ran.Add("queued background job"));
+        worker.RunOnMain(() => ran.Add("queued main job"));
+
+        node.Destroy();
+        worker.RunInBackground(() => ran.Add("background job after destruction"));
+        worker.RunOnMain(() => ran.Add("main job after destruction"));
+        release.Set();
+        run.Frame();
+
+        Assert.True(thread!.Join(Patience));
+        Assert.False(worker.IsThreadRunning);
+        Assert.Equal(["running job finished"], ran);
+    }
+
+    [Fact]
+    public void An_idle_worker_thread_ends_when_the_app_quits()
+    {
+        Thread? thread = null;
+        using (var run = new SceneRun())
+        {
+            var worker = new VKWorkerThread();
+            run.AddRoot("client", worker);
+            using var seen = new ManualResetEventSlim();
+            worker.RunInBackground(() =>
+            {
+                thread = Thread.CurrentThread;
+                seen.Set();
+            });
+            Assert.True(seen.Wait(Patience));
+            Assert.Equal("VKWorker for client", thread!.Name);
+            Assert.False(thread.IsBackground);
+        }
+        Assert.True(thread.Join(Patience));
+    }
+}
