@@ -40,6 +40,23 @@ public sealed class WorkerThreadTests
     }
 
     [Fact]
+    public void A_worker_switched_off_and_on_again_drains_again()
+    {
+        using var run = new SceneRun();
+        var worker = new VKWorkerThread();
+        var node = run.AddRoot("client", worker);
+        var ran = 0;
+
+        node.SetActive(false);
+        worker.RunOnMain(() => ran++);
+        run.Frame();
+        Assert.Equal(0, ran);
+        node.SetActive(true);
+        run.Frame();
+        Assert.Equal(1, ran);
+    }
+
+    [Fact]
     public void Background_jobs_run_in_order_on_one_thread_that_is_not_the_main_one_and_survive_a_throwing_job()
     {
         using var run = new SceneRun();
