@@ -70,6 +70,18 @@ public sealed class DebugExtTests
     }
 
     [Fact]
+    public void A_host_sink_wrapped_for_redaction_masks_lines_written_past_the_facade()
+    {
+        DebugExt.AddSecret("plug-key-0123456789abcdef");
+        var inner = new TAVO.Testing.MemoryLog();
+        var sink = new RedactingLogSink(inner);
+
+        sink.Write(LogLevel.Error, "Exception in DeviceMonitor: key plug-key-0123456789abcdef rejected");
+
+        Assert.Equal((LogLevel.Error, "Exception in DeviceMonitor: key *** rejected"), Assert.Single(inner.Lines));
+    }
+
+    [Fact]
     public void With_no_scene_running_lines_go_to_stderr()
     {
         Assert.Null(Scene.Current);

@@ -48,8 +48,8 @@ public sealed class ObjectPoolTests
         list.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 2);
         var turned = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 4);
 
-        var a = ObjectPool.Instantiate(template)!;
-        var b = ObjectPool.Instantiate(template)!;
+        var a = ObjectPool.Instantiate(template);
+        var b = ObjectPool.Instantiate(template);
         Assert.NotSame(a, b);
         Assert.NotNull(a.pool);
         Assert.Same(a.pool, b.pool);
@@ -69,7 +69,7 @@ public sealed class ObjectPoolTests
         Assert.Same(b, second);
         Assert.NotSame(a, third);
         Assert.NotSame(b, third);
-        Assert.Same(list, first!.Node.Parent);
+        Assert.Same(list, first.Node.Parent);
         Assert.True(Vector3.Distance(new Vector3(10, 20, 0), first.Node.WorldPosition) < 1e-4f);
         Assert.True(MathF.Abs(Quaternion.Dot(turned, first.Node.WorldRotation)) > 0.99999f);
         Assert.True(first.Node.ActiveInHierarchy);
@@ -80,10 +80,10 @@ public sealed class ObjectPoolTests
     {
         using var run = new SceneRun();
         var template = CellTemplate(run, RecycleBehaviour.AsIs);
-        var cell = ObjectPool.Instantiate(template)!;
+        var cell = ObjectPool.Instantiate(template);
         ObjectPool.Recycle(cell);
 
-        var again = ObjectPool.Instantiate(template)!;
+        var again = ObjectPool.Instantiate(template);
 
         Assert.Same(cell, again);
         Assert.False(again.wasActiveWhileReset);
@@ -100,7 +100,7 @@ public sealed class ObjectPoolTests
     {
         using var run = new SceneRun();
         var template = CellTemplate(run, behaviour);
-        var cell = ObjectPool.Instantiate(template)!;
+        var cell = ObjectPool.Instantiate(template);
         var siblingPart = cell.Get<Part>()!;
         var childPart = cell.Node.GetChild(0).Get<Part>()!;
         cell.count = 99;

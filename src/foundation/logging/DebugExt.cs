@@ -63,9 +63,6 @@ public static class DebugExt
     /// </summary>
     public static void AddSecret(string? value) => LogSecrets.Add(value);
 
-    /// <summary>The text with every registered secret masked, for the rare line that does not go through this class.</summary>
-    public static string Redact(string text) => LogSecrets.Redact(text);
-
     private static State Compute(AppInfo app)
     {
         if (app.InEditor || app.Id.Contains(".test", StringComparison.Ordinal))

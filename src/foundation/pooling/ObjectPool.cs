@@ -25,11 +25,11 @@ public sealed class ObjectPool
     public PooledObject prefab => _prefab;
 
     /// <summary>An instance of the template at the origin, unrotated, at the root of the scene.</summary>
-    public static T? Instantiate<T>(T prefab) where T : PooledObject =>
+    public static T Instantiate<T>(T prefab) where T : PooledObject =>
         Instantiate(prefab, Vector3.Zero, Quaternion.Identity, null);
 
     /// <summary>An instance of the template, reused or newly cloned, placed in the world and under the parent given.</summary>
-    public static T? Instantiate<T>(T prefab, Vector3 position, Quaternion rotation, Node? parent) where T : PooledObject
+    public static T Instantiate<T>(T prefab, Vector3 position, Quaternion rotation, Node? parent) where T : PooledObject
     {
         var pools = _pools.Value;
         if (!pools.TryGetValue(prefab, out var pool))
@@ -37,7 +37,8 @@ public sealed class ObjectPool
             pool = new ObjectPool(prefab);
             pools.Add(prefab, pool);
         }
-        return pool.Instantiate(position, rotation, parent) as T;
+        // Every instance is a clone of the template, so it has the template's class.
+        return (T)pool.Instantiate(position, rotation, parent);
     }
 
     /// <summary>
