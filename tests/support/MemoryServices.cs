@@ -1,19 +1,31 @@
 using System.Globalization;
 using Microsoft.Extensions.Time.Testing;
 using TAVO.Engine;
+using Velkor.Util;
 
 namespace TAVO.Testing;
 
-/// <summary>Log lines kept in memory, so a test can search them (for planted secrets, say).</summary>
+/// <summary>
+/// Log lines kept in memory, so a test can search them (for planted secrets, say). Lines pass through the same
+/// masking as the desktop's sink.
+/// </summary>
 public sealed class MemoryLog : ILogSink
 {
     private readonly List<(LogLevel level, string line)> _lines = [];
     private readonly Lock _lock = new();
+    private readonly RedactingLogSink _masked;
 
-    public void Write(LogLevel level, string line)
+    public MemoryLog() => _masked = new RedactingLogSink(new Store(this));
+
+    public void Write(LogLevel level, string line) => _masked.Write(level, line);
+
+    private sealed class Store(MemoryLog log) : ILogSink
     {
-        lock (_lock)
-            _lines.Add((level, line));
+        public void Write(LogLevel level, string line)
+        {
+            lock (log._lock)
+                log._lines.Add((level, line));
+        }
     }
 
     public IReadOnlyList<(LogLevel level, string line)> Lines
