@@ -122,6 +122,7 @@ internal sealed class InputRig
     {
         Post(e);
         Frame();
-        Assert.Empty(Errors);
+        if (Errors.Count > 0)
+            Assert.Fail(string.Join('\n', Errors));
     }
 }
