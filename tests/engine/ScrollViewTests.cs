@@ -14,6 +14,11 @@ public sealed class ScrollViewTests
         public void DragEnded(PointerEvent e) => Scroll.DragEnded(e);
     }
 
+    private sealed class IdleWheel : Component, IWheelHandler
+    {
+        public void Wheeled(PointerEvent e) { }
+    }
+
     /// <summary>A 400 × 600 viewport at (100, 100) and a content 1000 × 2000 hanging from its top-left corner.</summary>
     private static (InputRig rig, ScrollView scroll, Node content) List(float contentWidth = 1000, float contentHeight = 2000)
     {
@@ -33,13 +38,15 @@ public sealed class ScrollViewTests
     [InlineData(true, -40, 0, 1400)] // stops at the bottom end
     [InlineData(true, 2, 0, 0)] // already at the top
     [InlineData(false, -3, -180, 0)] // a sideways list turns the wheel sideways
-    public void The_wheel_scrolls_by_steps_over_anything_inside_and_stops_at_the_ends(bool vertical, float notches, float x, float y)
+    public void The_wheel_scrolls_by_steps_over_whatever_lies_inside_and_stops_at_the_ends(bool vertical, float notches, float x, float y)
     {
         var (rig, scroll, content) = List();
         scroll.Vertical = vertical;
         scroll.Horizontal = !vertical;
         scroll.WheelStep = 60;
-        rig.Box("row", content, 0, 1900, 1000, 100).Add(new ClickProbe(rig.Log));
+        var row = rig.Box("row", content, 0, 1900, 1000, 100);
+        row.Add(new ClickProbe(rig.Log));
+        row.Add(new IdleWheel()); // has a wheel handler, but no use for the wheel
         var reported = new List<Vector2>();
         scroll.ValueChanged += reported.Add;
 

@@ -4,7 +4,7 @@ namespace TAVO.Engine;
 
 // The pointer: one, the mouse or the finger. A press goes to the first press handler above the hit (or the
 // first click handler when there is none); the release goes back to that node, and a click follows when the
-// pointer comes up over the same node without having dragged.
+// pointer comes up over the same node without having dragged. The wheel goes to what lies under the pointer.
 public sealed partial class InputSystem
 {
     private readonly PointerEvent _pointer = new();
@@ -45,9 +45,10 @@ public sealed partial class InputSystem
         SetFocusVisible(false);
         SelectForPress(e.Hit);
 
-        e.Reset();
-        var pressed = EventRoute.Bubble<IPressHandler, PointerEvent>(e.Hit, e, static (h, e) => h.Pressed(e));
+        var pressed = EventRoute.FindHandler<IPressHandler>(e.Hit);
         e.PressTarget = pressed ?? EventRoute.FindHandler<IClickHandler>(e.Hit);
+        e.Reset();
+        EventRoute.Send<IPressHandler, PointerEvent>(pressed, e, static (h, e) => h.Pressed(e));
         DragPrepare();
     }
 
@@ -75,7 +76,10 @@ public sealed partial class InputSystem
         PointerMoved(position);
         var e = Locate(position);
         e.Wheel = wheel;
-        EventRoute.Bubble<IWheelHandler, PointerEvent>(e.Hit, e, static (h, e) => h.Wheeled(e));
+        // Unlike other events, the wheel climbs on past handlers that leave it unused: a button inside a list
+        // has no use for it, and a nested list at its end lets the outer one scroll.
+        for (var n = EventRoute.FindHandler<IWheelHandler>(e.Hit); n != null && !e.Used; n = EventRoute.FindHandler<IWheelHandler>(n.Parent))
+            EventRoute.Send<IWheelHandler, PointerEvent>(n, e, static (h, e) => h.Wheeled(e));
         e.Wheel = default;
     }
 

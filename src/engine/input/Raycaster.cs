@@ -36,18 +36,26 @@ internal static class Raycaster
             }
         }
         var components = node.Components;
+        var inside = (bool?)null;
         for (var i = components.Count - 1; i >= 0; i--)
-            if (components[i] is Graphic { IsLive: true, RaycastTarget: true } g && g.Hit(point))
+        {
+            if (components[i] is not Graphic { IsLive: true, RaycastTarget: true } g)
+                continue;
+            // A graphic is hit only inside its rectangle; the cheap test here spares most of them the full one.
+            inside ??= Inside(node, world, point);
+            if (inside.Value && g.Hit(point))
                 return node;
+        }
         return null;
     }
 
     /// <summary>True when the node clips its descendants and the point lies outside its rectangle.</summary>
-    private static bool ClipsAway(Node node, in Matrix4x4 world, Vector2 point)
+    private static bool ClipsAway(Node node, in Matrix4x4 world, Vector2 point) =>
+        node.Get<Clip>() is { IsLive: true } && !Inside(node, world, point);
+
+    private static bool Inside(Node node, in Matrix4x4 world, Vector2 point)
     {
-        if (node.Get<Clip>() is not { IsLive: true })
-            return false;
         var flat = new Matrix3x2(world.M11, world.M12, world.M21, world.M22, world.M41, world.M42);
-        return !Matrix3x2.Invert(flat, out var inverse) || !node.Rect.Contains(Vector2.Transform(point, inverse));
+        return Matrix3x2.Invert(flat, out var inverse) && node.Rect.Contains(Vector2.Transform(point, inverse));
     }
 }

@@ -48,7 +48,10 @@ public sealed partial class ScrollView : IDragPrepareHandler, IDragBeginHandler,
 
     public void DragEnded(PointerEvent e) => IsDragging = false;
 
-    /// <summary>The wheel scrolls by whole steps and stops at the ends; a horizontal-only view turns it sideways.</summary>
+    /// <summary>
+    /// The wheel scrolls by whole steps and stops at the ends, where it leaves the event unused; a horizontal-only
+    /// view turns it sideways.
+    /// </summary>
     public void Wheeled(PointerEvent e)
     {
         if (Content == null)
@@ -57,9 +60,9 @@ public sealed partial class ScrollView : IDragPrepareHandler, IDragBeginHandler,
         if (!Vertical && notches.X == 0)
             notches = new Vector2(-notches.Y, 0);
         var shift = new Vector2(Horizontal ? -notches.X * WheelStep : 0, Vertical ? -notches.Y * WheelStep : 0);
-        if (shift == Vector2.Zero)
-            return;
         shift += Overshoot(shift);
+        if (shift.Length() < Tolerance)
+            return; // at the end: the wheel may scroll something further out
         StopMovement();
         MoveContent(shift);
         e.Use();
