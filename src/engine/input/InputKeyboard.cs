@@ -105,9 +105,10 @@ public sealed partial class InputSystem
 
     private static Selectable? FirstSelectable()
     {
-        foreach (var s in Selectable.All)
-            if (s.Interactable)
-                return s;
+        var all = Selectable.All;
+        for (var i = 0; i < all.Count; i++)
+            if (all[i].Interactable)
+                return all[i];
         return null;
     }
 

@@ -30,7 +30,7 @@ public partial class Selectable : Component
         set
         {
             _interactable = value;
-            if (!value && IsSelected)
+            if (!value && IsLive && IsSelected)
                 Node.Scene?.Input.Select(null);
         }
     }

@@ -39,8 +39,10 @@ public partial class Selectable
         var from = own.center + way * own.size * 0.5f;
         Selectable? best = null;
         var bestScore = 0f;
-        foreach (var other in All)
+        var all = _live.Value;
+        for (var i = 0; i < all.Count; i++)
         {
+            var other = all[i];
             if (other == this || !other.Interactable)
                 continue;
             var to = other.Node.WorldRect.center - from;

@@ -22,6 +22,7 @@ public sealed partial class Slider : Selectable
         {
             _min = value;
             Apply(_value, notify: true);
+            Place();
         }
     }
 
@@ -32,6 +33,7 @@ public sealed partial class Slider : Selectable
         {
             _max = value;
             Apply(_value, notify: true);
+            Place();
         }
     }
 
@@ -43,6 +45,7 @@ public sealed partial class Slider : Selectable
         {
             _wholeNumbers = value;
             Apply(_value, notify: true);
+            Place();
         }
     }
 
