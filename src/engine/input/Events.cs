@@ -30,6 +30,12 @@ public sealed class PointerEvent : InputEvent
 
     public bool IsDragging { get; internal set; }
 
+    /// <summary>
+    /// Whether the drag waits for the pointer to travel the input system's drag threshold. A drag-prepare
+    /// handler clears it for controls that follow the finger from the first movement (sliders).
+    /// </summary>
+    public bool UseDragThreshold { get; set; } = true;
+
     /// <summary>The node that took the press, if any.</summary>
     public Node? PressTarget { get; internal set; }
 

@@ -1,8 +1,10 @@
 namespace TAVO.Engine;
 
 // Components take input by implementing these. Pointer events go to the topmost graphic under the
-// pointer and bubble up the tree to the first component that handles that kind; selection and key
-// events go to the selected element.
+// pointer and bubble up the tree to the first node with a component that handles that kind; every such
+// component on that node is called, in order, until one uses the event. Drags stay with the node that
+// took them. Selection and key events go to the selected element; a key that its handler uses is not
+// turned into navigation, submit or cancel.
 
 public interface IPressHandler { void Pressed(PointerEvent e); }
 

@@ -32,11 +32,10 @@ public sealed partial class InputSystem
                 _scene.Report(ex, $"input {e.Kind}");
             }
         }
+        SendSelectedUpdate();
     }
 
-    partial void BeginFrameCore();
-
-    private void BeginFrame() => BeginFrameCore();
+    private void BeginFrame() => ClearKeyEdges();
 
     private partial void Handle(RawInput e);
 }

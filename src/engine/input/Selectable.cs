@@ -17,11 +17,23 @@ public enum NavigationMode
 /// An element that can be selected (focused) with the pointer or the keyboard, with navigation neighbours.
 /// The input system keeps one selected element and sends it selection and key events.
 /// </summary>
-public class Selectable : Component
+public partial class Selectable : Component
 {
     private static readonly RunLocal<List<Selectable>> _live = new(() => []);
 
-    public bool Interactable { get; set; } = true;
+    private bool _interactable = true;
+
+    /// <summary>Whether the element can be selected; switching it off drops the selection.</summary>
+    public bool Interactable
+    {
+        get => _interactable;
+        set
+        {
+            _interactable = value;
+            if (!value && IsLive && IsSelected)
+                Node.Scene?.Input.Select(null);
+        }
+    }
 
     public NavigationMode Navigation { get; set; } = NavigationMode.Automatic;
 

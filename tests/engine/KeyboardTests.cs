@@ -1,0 +1,80 @@
+namespace TAVO.Engine.Tests;
+
+public sealed class KeyboardTests
+{
+    private sealed class KeyProbe(List<string> log, Key uses) : Selectable, IKeyHandler, ITextHandler, ISubmitHandler, ICancelHandler, ISelectedUpdateHandler
+    {
+        public int Updates;
+
+        public void KeyPressed(KeyEvent e)
+        {
+            log.Add($"key:{e.Key}");
+            if (e.Key == uses)
+                e.Use();
+        }
+
+        public void TextTyped(TextEvent e) => log.Add(e.IsComposition ? $"compose:{e.Text}|{e.Cursor}" : $"text:{e.Text}");
+        public void Submitted(InputEvent e) => log.Add("submit");
+        public void Cancelled(InputEvent e) => log.Add("cancel");
+        public void SelectedUpdate(InputEvent e) => Updates++;
+    }
+
+    [Theory]
+    [InlineData(Key.Enter, Key.None, "key:Enter submit")]
+    [InlineData(Key.Escape, Key.None, "key:Escape cancel")]
+    [InlineData(Key.Enter, Key.Enter, "key:Enter")] // a field that takes Enter itself
+    [InlineData(Key.Down, Key.Down, "key:Down")]
+    [InlineData(Key.Backspace, Key.None, "key:Backspace")]
+    public void Keys_reach_the_selected_element_and_unused_ones_become_submit_cancel_or_navigation(Key key, Key uses, string expected)
+    {
+        var rig = new InputRig();
+        var probe = rig.Box("field", null, 100, 600, 400, 100).Add(new KeyProbe(rig.Log, uses));
+        rig.Box("below", null, 100, 300, 400, 100).Add(new Selectable());
+        rig.Input.Select(probe);
+
+        rig.Press(key);
+
+        Assert.Equal(expected.Split(' '), rig.Log);
+        Assert.Same(probe, rig.Input.Selected);
+    }
+
+    [Fact]
+    public void Text_and_composition_go_to_the_selected_element_which_is_updated_once_a_frame()
+    {
+        var rig = new InputRig();
+        var probe = rig.Box("field", null, 100, 600, 400, 100).Add(new KeyProbe(rig.Log, Key.None));
+        rig.Input.Post(new RawInput(RawKind.Text, Text: "hé"));
+        rig.Frame();
+        Assert.Empty(rig.Log); // nothing selected: the text goes nowhere
+
+        rig.Input.Select(probe);
+        rig.Input.Post(new RawInput(RawKind.Composition, Text: "ka", Cursor: 1));
+        rig.Input.Post(new RawInput(RawKind.Text, Text: "か"));
+        rig.Frame(3);
+
+        Assert.Equal(["compose:ka|1", "text:か"], rig.Log);
+        Assert.Equal(3, probe.Updates);
+    }
+
+    [Fact]
+    public void Key_state_reports_a_press_in_its_own_frame_and_holds_until_release()
+    {
+        var rig = new InputRig();
+        rig.Input.Post(new RawInput(RawKind.KeyDown, Key: Key.Shift, Mods: KeyMods.Shift));
+        rig.Frame();
+        Assert.True(rig.Input.WentDown(Key.Shift));
+        Assert.True(rig.Input.IsHeld(Key.Shift));
+
+        rig.Input.Post(new RawInput(RawKind.KeyDown, Key: Key.Shift, Mods: KeyMods.Shift, Repeat: true));
+        rig.Frame();
+        Assert.False(rig.Input.WentDown(Key.Shift));
+        Assert.True(rig.Input.IsHeld(Key.Shift));
+
+        rig.Input.Post(new RawInput(RawKind.KeyUp, Key: Key.Shift));
+        rig.Frame();
+        Assert.True(rig.Input.WentUp(Key.Shift));
+        Assert.False(rig.Input.IsHeld(Key.Shift));
+        rig.Frame();
+        Assert.False(rig.Input.WentUp(Key.Shift));
+    }
+}
