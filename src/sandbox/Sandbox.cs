@@ -10,10 +10,14 @@ namespace TAVO.Sandbox;
 /// </summary>
 public sealed class Sandbox : IAsyncDisposable
 {
+    public const string DemoLogin = DemoHome.Login;
+    public const string DemoPassword = DemoHome.Password;
+
     private readonly Home _home;
     private readonly CloudServer _cloud;
     private readonly PlugNetwork _plugs;
     private readonly Signals _signals;
+    private bool _disposed;
 
     private Sandbox(Home home, CloudServer cloud, PlugNetwork plugs, Signals signals)
     {
@@ -22,9 +26,6 @@ public sealed class Sandbox : IAsyncDisposable
         _plugs = plugs;
         _signals = signals;
     }
-
-    public const string DemoLogin = DemoHome.Login;
-    public const string DemoPassword = DemoHome.Password;
 
     /// <summary>Starts on the state in the data folder, or on a freshly seeded demo home when there is none.</summary>
     public static async Task<Sandbox> StartAsync(SandboxOptions options)
@@ -41,7 +42,7 @@ public sealed class Sandbox : IAsyncDisposable
         }
         PlugNetwork? plugs = null;
         CloudServer? cloud = null;
-        var signals = new Signals(() => plugs!.IsIdle() && cloud!.IsIdle);
+        var signals = new Signals(() => (plugs?.IsIdle() ?? true) && (cloud?.IsIdle ?? true));
         plugs = new PlugNetwork(home, signals);
         try
         {
@@ -231,6 +232,9 @@ public sealed class Sandbox : IAsyncDisposable
 
     public async ValueTask DisposeAsync()
     {
+        if (_disposed)
+            return;
+        _disposed = true;
         await _cloud.DisposeAsync();
         _plugs.Dispose();
         lock (_home.Gate)
@@ -264,6 +268,6 @@ public sealed class Sandbox : IAsyncDisposable
     private PlugRecord Find(string plug) => _home.FindPlug(plug) ?? throw new ArgumentException($"There is no plug named {plug}.", nameof(plug));
 
     private PlugInfo Info(PlugRecord p) => new(
-        p.Id, p.Name, p.Mac, p.PlaceId, p.Level, Math.Round(_home.Read(p, Sensors.Power), 1), p.Powered, DeviceJson.Connected(p),
+        p.Id, p.Name, p.Mac, p.PlaceId, p.Level, Math.Round(Sensors.Read(p, Sensors.Power, _home.Seed, _home.Now), 1), p.Powered, DeviceJson.Connected(p),
         PlugNetwork.AddressOf(p.Number), p.Network, p.Stage, p.LanId != 0, p.Firmware, p.UpdatingUntil != 0);
 }

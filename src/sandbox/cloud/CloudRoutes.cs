@@ -77,5 +77,10 @@ internal static class CloudRoutes
         {
             return (refusal.Status, Wire.Error(refusal.Status, refusal.Title, refusal.Message));
         }
+        catch (Exception error) when (error is InvalidOperationException or ArgumentException or NullReferenceException or FormatException or OverflowException)
+        {
+            home.Say($"{method} {path} failed: {error}");
+            return (500, Wire.Error(500, "Internal Server Error", "The service could not do this."));
+        }
     }
 }

@@ -43,6 +43,7 @@ internal static class DeviceApi
         plug.Id = home.NextId();
         plug.PlaceId = place.Id;
         Fill(plug, call.Body, required: true);
+        (plug.Kind, plug.RatedWatts) = Catalogue.Appliance(plug.DeviceTypeId);
         if (wasNew)
             home.SpawnNewPlug();
         else

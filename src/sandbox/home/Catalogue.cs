@@ -23,6 +23,22 @@ internal static class Catalogue
 
     public const string HardwareId = "TS-110";
 
+    /// <summary>What usually hangs on a plug of a type, and what it draws: a plug added as a kettle behaves like one.</summary>
+    public static (ApplianceKind Kind, double Watts) Appliance(long typeId) => typeId switch
+    {
+        1 or 2 or 3 or 4 or 5 or 21 or 22 or 25 or 34 or (>= 37 and <= 42) => (ApplianceKind.Lamp, 40),
+        7 => (ApplianceKind.Television, 8),
+        24 or 30 => (ApplianceKind.Fridge, 90),
+        17 => (ApplianceKind.Kettle, 2000),
+        29 or 33 => (ApplianceKind.Heater, 800),
+        19 or 32 => (ApplianceKind.Charger, 6),
+        9 or 16 or 35 => (ApplianceKind.Appliance, 900),
+        12 or 23 => (ApplianceKind.Appliance, 1200),
+        20 => (ApplianceKind.Appliance, 500),
+        6 or 10 => (ApplianceKind.Appliance, 110),
+        _ => (ApplianceKind.Appliance, 30),
+    };
+
     public static bool IsPlaceType(long id) => id >= 1 && id <= PlaceTypes.Count;
 
     public static bool IsDeviceType(long id) => id >= 1 && id <= DeviceTypes.Count;

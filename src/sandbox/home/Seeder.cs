@@ -14,7 +14,7 @@ internal sealed class Seeder
 
     private Seeder(int seed, long now)
     {
-        _state = new HomeState { Seed = seed, Epoch = now, LastId = 100 };
+        _state = new HomeState { Seed = seed, LastId = 100 };
         _random = new Random(seed);
         _now = now;
     }
@@ -38,7 +38,7 @@ internal sealed class Seeder
         var workshop = Place(31, jonas, DemoHome.PendingRoom, 4, "YELLOW", "Aarhus");
 
         const string Home = DemoHome.HomeWifi;
-        var reading = Plug(101, living, DemoHome.ReadingLamp, 2, ApplianceKind.Lamp, 60, 60, Home, dimmable: true);
+        var reading = Plug(101, living, DemoHome.ReadingLamp, 2, ApplianceKind.Lamp, 60, 60, Home, dimmable: true, usualLevel: 60);
         var tv = Plug(102, living, DemoHome.Tv, 7, ApplianceKind.Television, 8, 100, Home);
         Plug(103, living, DemoHome.Speaker, 27, ApplianceKind.Appliance, 15, 0, Home);
         var kettle = Plug(104, kitchen, DemoHome.Kettle, 17, ApplianceKind.Kettle, 2000, 0, Home);
@@ -144,7 +144,7 @@ internal sealed class Seeder
             Level = level,
             Kind = kind,
             RatedWatts = watts,
-            UsualLevel = dimmable ? (kind == ApplianceKind.Lamp && usualLevel == 100 ? level : usualLevel) : 100,
+            UsualLevel = usualLevel,
             RoomTemperature = temperature + _random.NextDouble(),
             InstalledAt = _now - ((400 + _random.Next(800)) * WallClock.Day),
             LastSeen = _now,

@@ -45,7 +45,9 @@ internal sealed class PlugBehaviour(Home home)
             dropped = text is null ? "not a datagram it can open" : "not a message";
             return null;
         }
-        dropped = plug.Stage == PlugStage.AccessPoint ? OnAccessPoint(plug, type, message, outbox) : AtHome(plug, type, message, encrypted, outbox);
+        dropped = plug.Stage is PlugStage.AccessPoint or PlugStage.Leaving
+            ? OnAccessPoint(plug, type, message, outbox)
+            : AtHome(plug, type, message, encrypted, outbox);
         return type;
     }
 
@@ -65,9 +67,7 @@ internal sealed class PlugBehaviour(Home home)
                 continue;
             if (plug.Stage == PlugStage.AccessPoint)
                 outbox.Add(new Outgoing(plug, Framing.Pack(NetworkList(plug).ToJsonString(), null), false));
-            else if (plug.LanId == 0)
-                outbox.Add(State(plug, false));
-            else if (now < plug.AnnounceUntil)
+            else if (plug.Stage == PlugStage.Home && (plug.LanId == 0 || now < plug.AnnounceUntil))
                 outbox.Add(State(plug, false));
         }
         if (home.ReturnHomeAt != 0 && now >= home.ReturnHomeAt)
@@ -156,12 +156,14 @@ internal sealed class PlugBehaviour(Home home)
                 outbox.Add(new Outgoing(plug, Framing.Pack(ack.ToJsonString(), null), true));
                 if (long.TryParse(Text(message, "placeId"), NumberStyles.None, CultureInfo.InvariantCulture, out var place) && plug.Id == 0)
                     plug.PlaceId = place;
+                // A repeat while leaving is acknowledged again, in case the first acknowledgement was lost.
+                if (plug.Stage == PlugStage.AccessPoint)
+                    plug.StageUntil = home.Now + LeaveSpan;
                 plug.Stage = PlugStage.Leaving;
-                plug.StageUntil = home.Now + LeaveSpan;
                 plug.Joining = right ? ssid : null;
                 home.Changed();
                 return null;
-            case "AP_SCAN_AGAIN":
+            case "AP_SCAN_AGAIN" when plug.Stage == PlugStage.AccessPoint:
                 if (Text(message, "ssid") == DemoHome.HomeWifi)
                     plug.HomeNetworkHidden = false;
                 home.Changed();

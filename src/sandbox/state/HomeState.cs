@@ -5,9 +5,6 @@ internal sealed class HomeState
 {
     public int Seed { get; set; }
 
-    /// <summary>When the records begin (wall-clock milliseconds); before it plugs follow their habits.</summary>
-    public long Epoch { get; set; }
-
     public long LastId { get; set; } = 1000;
     public int LastPlugNumber { get; set; }
     public string LatestFirmware { get; set; } = "1.4.2";
