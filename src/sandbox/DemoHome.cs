@@ -13,6 +13,9 @@ public static class DemoHome
     public const string HomeWifi = "MapleHouse";
     public const string HomeWifiPassword = "maple-leaf-42";
 
+    /// <summary>The cabin's own network: its plugs are in reach only from there.</summary>
+    public const string CabinWifi = "CabinNet";
+
     /// <summary>A new plug's access point is named this, a dash and four hexadecimal digits of its MAC address.</summary>
     public const string PlugWifiPrefix = "TavoDevice";
 

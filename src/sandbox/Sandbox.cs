@@ -106,7 +106,7 @@ public sealed class Sandbox : IAsyncDisposable
 
     public void JoinHomeWifi() => Join(() => DemoHome.HomeWifi);
 
-    /// <summary>Joins any network; plugs on it come into reach (the cabin's is "CabinNet").</summary>
+    /// <summary>Joins any network; the plugs on it come into reach, as the cabin's do on <see cref="DemoHome.CabinWifi"/>.</summary>
     public void JoinWifi(string name) => Join(() => name);
 
     /// <summary>With the cloud off, every request to it loses its connection without an answer.</summary>
@@ -139,6 +139,8 @@ public sealed class Sandbox : IAsyncDisposable
     /// <summary>Presses a plug's button: on goes off, off goes fully on; the plug tells the app if it hears it.</summary>
     public void Press(string plug) => Change(plug, p =>
     {
+        if (!p.Powered)
+            throw new InvalidOperationException($"{plug} is unplugged; its button does nothing.");
         _home.SetLevel(p, p.Level > 0 ? 0 : 100, "DEVICE", null);
         _home.Announce(p);
     });
@@ -186,13 +188,19 @@ public sealed class Sandbox : IAsyncDisposable
         get { lock (_home.Gate) return Info(_home.NewPlug); }
     }
 
+    /// <summary>The id of a place by its name.</summary>
+    public long PlaceId(string place)
+    {
+        lock (_home.Gate)
+            return FindPlace(place).Id;
+    }
+
     /// <summary>A place's history by the place's name, newest first.</summary>
     public IReadOnlyList<HistoryEntry> History(string place)
     {
         lock (_home.Gate)
         {
-            var found = _home.State.Places.Find(p => string.Equals(p.Name, place, StringComparison.OrdinalIgnoreCase))
-                ?? throw new ArgumentException($"There is no place named {place}.", nameof(place));
+            var found = FindPlace(place);
             return [.. _home.State.History.Where(h => h.PlaceId == found.Id).OrderByDescending(h => h.DateCreated).Select(h =>
                 new HistoryEntry(h.Id, h.PlaceId, h.DeviceId, h.DeviceName, h.Tag, h.Actuator, h.ActuatorValue, h.UserId, h.UserName, h.DateCreated, h.Confirmed))];
         }
@@ -264,6 +272,10 @@ public sealed class Sandbox : IAsyncDisposable
             _home.Commit();
         }
     }
+
+    private PlaceRecord FindPlace(string place) =>
+        _home.State.Places.Find(p => string.Equals(p.Name, place, StringComparison.OrdinalIgnoreCase))
+        ?? throw new ArgumentException($"There is no place named {place}.", nameof(place));
 
     private PlugRecord Find(string plug) => _home.FindPlug(plug) ?? throw new ArgumentException($"There is no plug named {plug}.", nameof(plug));
 

@@ -46,7 +46,7 @@ internal sealed class Seeder
         Plug(106, kitchen, DemoHome.Fridge, 30, ApplianceKind.Fridge, 90, 100, Home);
         Plug(107, bedroom, DemoHome.BedLight, 5, ApplianceKind.Lamp, 7, 0, Home, dimmable: true, usualLevel: 40);
         var charger = Plug(108, bedroom, DemoHome.PhoneCharger, 32, ApplianceKind.Charger, 6, 100, Home);
-        var heater = Plug(109, cabin, DemoHome.Heater, 29, ApplianceKind.Heater, 800, 100, "CabinNet", temperature: 9);
+        var heater = Plug(109, cabin, DemoHome.Heater, 29, ApplianceKind.Heater, 800, 100, DemoHome.CabinWifi, temperature: 9);
         var desk = Plug(110, studio, DemoHome.DeskLamp, 1, ApplianceKind.Lamp, 40, 100, "StudioNet");
         Plug(111, studio, "Printer", 15, ApplianceKind.Appliance, 30, 0, "StudioNet");
         var radio = Plug(112, workshop, "Radio", 27, ApplianceKind.Appliance, 10, 0, "WorkshopNet");
