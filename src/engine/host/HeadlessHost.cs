@@ -17,6 +17,8 @@ public sealed class HeadlessHost : IDisposable
     private readonly List<(Exception error, string where)> _errors = [];
     private SKBitmap _bitmap;
     private SKCanvas _canvas;
+    private double _elapsed;
+    private long _advancedTicks;
 
     /// <summary>Hosts <paramref name="scene"/>, whose platform clock must be a <see cref="FakeTimeProvider"/>.</summary>
     public HeadlessHost(Scene scene, int widthPx = 720, int heightPx = 1280)
@@ -55,13 +57,26 @@ public sealed class HeadlessHost : IDisposable
     /// <summary>Advances the clock by <paramref name="seconds"/>, runs one frame and draws it when it changed.</summary>
     public void Step(double seconds = FrameSeconds)
     {
-        if (seconds > 0)
-            Time.Advance(TimeSpan.FromSeconds(seconds));
+        Advance(seconds);
         Scene.RunFrame();
         FramesRun++;
         if (Scene.IsDirty && !Scene.IsQuitting)
             _painter.Paint(_canvas, _bitmap.Width, _bitmap.Height);
         ThrowReported();
+    }
+
+    /// <summary>
+    /// Moves the clock on by <paramref name="seconds"/>, keeping the sum exact: thirty steps of a sixtieth make
+    /// half a second to the tick, so that waits fall due on the frame they should.
+    /// </summary>
+    public void Advance(double seconds)
+    {
+        if (seconds <= 0)
+            return;
+        _elapsed += seconds;
+        var target = (long)Math.Round(_elapsed * TimeSpan.TicksPerSecond);
+        Time.Advance(TimeSpan.FromTicks(target - _advancedTicks));
+        _advancedTicks = target;
     }
 
     /// <summary>Runs frames for <paramref name="seconds"/> of virtual time.</summary>

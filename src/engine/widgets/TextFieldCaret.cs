@@ -36,8 +36,9 @@ internal sealed class TextFieldCaret(TextField field) : Graphic
         }
         if (!field.CaretShown)
             return;
-        var x = left + layout.CaretX(field.DisplayCaret);
         var width = Math.Max(2, pixel);
-        canvas.DrawRect(ctx.SnapHairline(new SKRect(x - width / 2, top - lineHeight, x + width / 2, top)), ctx.Fill(field.CaretColor));
+        // Kept inside the field, so that the clip does not halve it at either end.
+        var x = Math.Clamp(left + layout.CaretX(field.DisplayCaret) - width / 2, r.xMin, r.xMax - width);
+        canvas.DrawRect(ctx.SnapHairline(new SKRect(x, top - lineHeight, x + width, top)), ctx.Fill(field.CaretColor));
     }
 }
