@@ -49,12 +49,12 @@ public sealed class DrawMeshTests
         Assert.Equal(4, mesh.Mesh.TriangleCount);
 
         var drawn = stage.Host.FramesDrawn;
-        mesh.SetMeshDirty();
+        mesh.RebuildMesh();
         stage.Host.Step();
         Assert.Equal(drawn, stage.Host.FramesDrawn);
 
         mesh.Left = Color.Yellow;
-        mesh.SetMeshDirty();
+        mesh.RebuildMesh();
         stage.Host.Step();
         Assert.Equal(drawn + 1, stage.Host.FramesDrawn);
         Assert.True(Near(Color.Yellow, stage.Host.Pixel(200, 200)));

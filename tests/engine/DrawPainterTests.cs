@@ -16,6 +16,27 @@ public sealed class DrawPainterTests
         return stage;
     }
 
+    private sealed class Broken : Graphic
+    {
+        protected internal override void Paint(DrawContext ctx)
+        {
+            ctx.Canvas.Save();
+            throw new InvalidOperationException("cannot draw");
+        }
+    }
+
+    [Fact]
+    public void A_graphic_that_fails_to_draw_is_reported_and_the_rest_is_drawn()
+    {
+        using var stage = WhiteStage();
+        stage.Host.FailOnError = false;
+        stage.Add(new Rect(0, 0, 100, 100), new Broken());
+        stage.Add(new Rect(100, 100, 100, 100), new Image { Color = Blue });
+        stage.Host.Step();
+        Assert.Contains("Broken", Assert.Single(stage.Host.Errors).where);
+        Assert.True(Near(Blue, stage.Host.Pixel(150, 150)));
+    }
+
     [Fact]
     public void A_clip_cuts_its_children_to_its_rectangle()
     {

@@ -35,12 +35,12 @@ public sealed class DrawShowcaseTests
         AddLabel("Mixed <b>semi-bold</b> run; a < b > c and <i>this</i> shown as typed", 28, 80);
         AddLabel("A long text block wraps within the width of its rectangle, and the block grows to the height it prefers.", 28, 120).Align = TextAlign.Center;
         AddLabel("Floor lamp in the living room by the window", 28, 40, overflow: TextOverflow.Ellipsis, width: 300);
-        AddLabel("客厅的灯 リビングの照明 거실 조명", 28, 40);
+        AddLabel("客厅的灯 リビングの照明 거실 조명 💡🔌", 28, 40);
         AddLabel("Café Ångström — Žluťoučký kůň, Ελληνικά, Кириллица", 28, 40);
 
         var power = Picture.FromPath(PowerPath, name: "power");
-        stage.Add<Image>(new Rect(20, 560, 96, 96), new Image { Picture = power, Color = Mint, PreserveAspect = true });
-        stage.Add<Image>(new Rect(130, 560, 96, 96), new Image { Picture = power, Color = Ink, PreserveAspect = true });
+        stage.Add<Image>(new Rect(20, 560, 96, 96), new Image { Picture = power, Color = Mint, KeepAspect = true });
+        stage.Add<Image>(new Rect(130, 560, 96, 96), new Image { Picture = power, Color = Ink, KeepAspect = true });
         stage.Add<Image>(new Rect(240, 560, 96, 96), new Image { Picture = Spinner(0.25f), Color = Mint });
         stage.Add<Image>(new Rect(350, 560, 96, 96), new Image { Picture = Illustration(power), Color = Color.White });
         stage.Add<Image>(new Rect(460, 560, 120, 96), new Image { Picture = Standby(), Color = Ink });

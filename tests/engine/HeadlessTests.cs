@@ -104,6 +104,19 @@ public sealed class HeadlessTests
     }
 
     [Fact]
+    public void Labels_are_found_by_what_they_read_when_they_can_be_seen()
+    {
+        using var stage = new DrawStage();
+        var hidden = stage.Add("hidden", new Rect(0, 0, 200, 100), null, new Opacity { Alpha = 0 });
+        stage.Add(new Rect(0, 0, 200, 100), new Label { Text = "LOG IN" }, hidden);
+        var clip = stage.Add("clip", new Rect(0, 200, 200, 100), null, new Clip());
+        stage.Add(new Rect(0, 300, 200, 100), new Label { Text = "LOG IN" }, clip);
+        var shown = stage.Add(new Rect(300, 500, 200, 100), new Label { Text = "<b>LOG</b> IN" });
+        Assert.Same(shown, stage.Host.Find("LOG IN"));
+        Assert.Throws<InvalidOperationException>(() => stage.Host.Find("SIGN UP"));
+    }
+
+    [Fact]
     public void An_exception_the_scene_reports_fails_the_step()
     {
         using var stage = new DrawStage();

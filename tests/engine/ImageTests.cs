@@ -179,7 +179,7 @@ public sealed class ImageTests
     public void Preserving_the_aspect_fits_the_picture_in_the_middle()
     {
         using var stage = WhiteStage();
-        stage.Add(new Rect(100, 100, 600, 200), new Image { Picture = Solid("path"), Color = Blue, PreserveAspect = true });
+        stage.Add(new Rect(100, 100, 600, 200), new Image { Picture = Solid("path"), Color = Blue, KeepAspect = true });
         stage.Add(new Rect(100, 400, 600, 200), new Image { Picture = Solid("path"), Color = Blue });
         stage.Host.Step();
         Near(Color.White, stage.Host.Pixel(150, 200));

@@ -86,7 +86,7 @@ public sealed class Painter(Scene scene)
             {
                 canvas.SetMatrix(local);
                 _ctx.PixelScale = Scale * MathF.Sqrt(MathF.Abs(world.M11 * world.M22 - world.M12 * world.M21));
-                g.Paint(_ctx);
+                PaintGraphic(g);
             }
             else if (c is Clip && !clipped)
             {
@@ -107,6 +107,21 @@ public sealed class Painter(Scene scene)
         if (clipped)
             canvas.Restore();
         _ctx.Opacity = outerOpacity;
+    }
+
+    /// <summary>A graphic that throws is reported and skipped; the frame goes on with the canvas as it was.</summary>
+    private void PaintGraphic(Graphic g)
+    {
+        var saved = _ctx.Canvas.SaveCount;
+        try
+        {
+            g.Paint(_ctx);
+        }
+        catch (Exception e)
+        {
+            _ctx.Canvas.RestoreToCount(saved);
+            scene.Report(e, g.ToString());
+        }
     }
 
     /// <summary>The flat part of a 3-D world matrix: what a point of the local plane z = 0 lands on.</summary>

@@ -108,6 +108,45 @@ public sealed class HeadlessHost : IDisposable
     /// <summary>Queues an input event for the next frame.</summary>
     public void Post(RawInput input) => Scene.Input.Post(input);
 
+    /// <summary>A finger tap at a canvas position: it moves there and presses in one frame, and lifts in the next.</summary>
+    public void Tap(Vector2 at)
+    {
+        Post(new RawInput(RawKind.PointerMove, at));
+        Post(new RawInput(RawKind.PointerDown, at));
+        Step();
+        Post(new RawInput(RawKind.PointerUp, at));
+        Step();
+    }
+
+    /// <summary>Taps the middle of the first visible label that reads <paramref name="text"/> (tags left out).</summary>
+    public void Tap(string text) => Tap(Find(text).Node.WorldRect.center);
+
+    /// <summary>The first live, visible label that reads <paramref name="text"/>, tags left out.</summary>
+    public Label Find(string text)
+    {
+        foreach (var root in Scene.Roots)
+            foreach (var label in root.FindAll<Label>())
+                if (label.IsLive && label.Color.a > 0 && Opacity.Of(label.Node) > 0 && label.Shaped.Text == text
+                    && Clip.Admits(label.Node, label.Node.WorldRect.center))
+                    return label;
+        throw new InvalidOperationException($"No visible label reads \"{text}\"");
+    }
+
+    /// <summary>Types text into the selected element, in the next frame.</summary>
+    public void Type(string text)
+    {
+        Post(new RawInput(RawKind.Text, Text: text));
+        Step();
+    }
+
+    /// <summary>Presses and releases a key, in the next frame.</summary>
+    public void Press(Key key, KeyMods mods = KeyMods.None)
+    {
+        Post(new RawInput(RawKind.KeyDown, Key: key, Mods: mods));
+        Post(new RawInput(RawKind.KeyUp, Key: key, Mods: mods));
+        Step();
+    }
+
     /// <summary>The colour of the last frame at a canvas position (y upwards).</summary>
     public Color Pixel(float x, float y)
     {

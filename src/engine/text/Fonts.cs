@@ -11,6 +11,7 @@ internal static class Fonts
 {
     private static readonly Lock _lock = new();
     private static readonly Dictionary<(int codepoint, bool bold), SKTypeface?> _fallbacks = [];
+    private static readonly Dictionary<(string family, int weight, SKFontStyleSlant slant), SKTypeface> _families = [];
     private static readonly Dictionary<SKTypeface, HarfBuzzSharp.Font> _shapers = [];
 
     public static SKTypeface Regular { get; } = Load("fonts/OpenSans-Regular.ttf");
@@ -65,10 +66,10 @@ internal static class Fonts
     /// <summary>One instance per family and style, so that runs in the same system font share their caches.</summary>
     private static SKTypeface Shared(SKTypeface typeface)
     {
-        foreach (var known in _fallbacks.Values)
-            if (known != null && known.FamilyName == typeface.FamilyName && known.FontStyle.Weight == typeface.FontStyle.Weight
-                && known.FontStyle.Slant == typeface.FontStyle.Slant)
-                return known;
+        var key = (typeface.FamilyName, typeface.FontStyle.Weight, typeface.FontStyle.Slant);
+        if (_families.TryGetValue(key, out var known))
+            return known;
+        _families[key] = typeface;
         return typeface;
     }
 

@@ -10,7 +10,7 @@ namespace TAVO.Engine;
 public sealed class Image : Graphic
 {
     private Picture? _picture;
-    private bool _preserveAspect;
+    private bool _keepAspect;
     private float _radius;
     private float _outlineWidth;
     private Color? _bottomColor;
@@ -19,7 +19,7 @@ public sealed class Image : Graphic
     public Picture? Picture { get => _picture; set => Set(ref _picture, value); }
 
     /// <summary>Fits the picture inside the rectangle with its proportions kept, instead of stretching it.</summary>
-    public bool PreserveAspect { get => _preserveAspect; set => Set(ref _preserveAspect, value); }
+    public bool KeepAspect { get => _keepAspect; set => Set(ref _keepAspect, value); }
 
     /// <summary>The corner radius of the shape drawn without a picture; half the height or more makes a pill.</summary>
     public float Radius { get => _radius; set => Set(ref _radius, value); }
@@ -37,7 +37,7 @@ public sealed class Image : Graphic
             return;
         if (_picture != null)
         {
-            var box = _preserveAspect ? AspectFit.Into(r, _picture.Size) : r;
+            var box = _keepAspect ? AspectFit.Into(r, _picture.Size) : r;
             _picture.Draw(ctx, new SKRect(box.xMin, box.yMin, box.xMax, box.yMax), Color);
             return;
         }

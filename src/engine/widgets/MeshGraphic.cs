@@ -34,7 +34,7 @@ public class MeshGraphic : Graphic
     protected virtual void BuildMesh(Mesh mesh) { }
 
     /// <summary>Builds the mesh again; on a live graphic at once, so that an unchanged result draws no frame.</summary>
-    public void SetMeshDirty()
+    public void RebuildMesh()
     {
         if (!IsLive)
         {
@@ -59,15 +59,7 @@ public class MeshGraphic : Graphic
         if (_needsBuild || _builtSize != Node.Size)
         {
             _mesh.Clear();
-            try
-            {
-                BuildMesh(_mesh);
-            }
-            catch (Exception e)
-            {
-                _mesh.Clear();
-                Scene.Report(e, ToString());
-            }
+            BuildMesh(_mesh);
             _builtSize = Node.Size;
             _needsBuild = false;
             _drawing.Stale();

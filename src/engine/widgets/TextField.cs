@@ -205,10 +205,10 @@ public sealed class TextField : Selectable, IPressHandler, IKeyHandler, ITextHan
             case Key.Right:
                 MoveCaret(ctrl ? WordAfter(_caret) : SelectionStart != SelectionEnd && !shift ? SelectionEnd : After(_caret), shift);
                 break;
-            case Key.Home or Key.Up:
+            case Key.Home:
                 MoveCaret(0, shift);
                 break;
-            case Key.End or Key.Down:
+            case Key.End:
                 MoveCaret(_text.Length, shift);
                 break;
             case Key.Backspace:
