@@ -10,6 +10,9 @@ public sealed class DrawContext
 {
     private const int MaxTints = 64;
 
+    /// <summary>Rectangles thinner than this many device pixels are snapped to whole pixels.</summary>
+    private const float HairlinePixels = 3;
+
     private readonly SKPaint _fill = new() { IsAntialias = true, Style = SKPaintStyle.Fill };
     private readonly SKPaint _stroke = new() { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeCap = SKStrokeCap.Round };
     private readonly SKPaint _image = new() { IsAntialias = true };
@@ -97,8 +100,6 @@ public sealed class DrawContext
         SnapAxis(m.ScaleY, m.TransY, r.Top, r.Bottom, out var top, out var bottom);
         return new SKRect(left, top, right, bottom);
     }
-
-    private const float HairlinePixels = 3;
 
     private static void SnapAxis(float scale, float offset, float lo, float hi, out float outLo, out float outHi)
     {
