@@ -6,7 +6,7 @@ namespace TAVO.Engine;
 /// <summary>
 /// Draws a scene onto a Skia canvas of a given pixel size. The 720 × 1280 canvas is fitted into the pixels
 /// with its proportions kept and centred; hosts use <see cref="ToCanvas"/> to turn pixel positions into
-/// canvas units for input.
+/// canvas units for input. Only <see cref="Paint"/> draws, and a frame in steady state allocates nothing.
 /// </summary>
 public sealed class Painter(Scene scene)
 {
@@ -33,6 +33,10 @@ public sealed class Painter(Scene scene)
     public Vector2 ToCanvas(Vector2 pixel) =>
         new((pixel.X - Offset.X) / Scale, scene.CanvasSize.Y - (pixel.Y - Offset.Y) / Scale);
 
+    /// <summary>A canvas position (y up) in pixels (y down, from the top-left corner).</summary>
+    public Vector2 ToPixel(Vector2 canvas) =>
+        new(Offset.X + canvas.X * Scale, Offset.Y + (scene.CanvasSize.Y - canvas.Y) * Scale);
+
     /// <summary>The transform from canvas units (y up) to pixels (y down).</summary>
     public SKMatrix CanvasMatrix =>
         new(Scale, 0, Offset.X, 0, -Scale, Offset.Y + scene.CanvasSize.Y * Scale, 0, 0, 1);
@@ -47,6 +51,7 @@ public sealed class Painter(Scene scene)
         canvas.Save();
         canvas.ClipRect(new SKRect(Offset.X, Offset.Y, Offset.X + scene.CanvasSize.X * Scale, Offset.Y + scene.CanvasSize.Y * Scale));
         _ctx.Canvas = canvas;
+        _ctx.Opacity = 1;
         var roots = scene.Roots;
         for (var i = 0; i < roots.Count; i++)
             PaintNode(roots[i], root, Matrix4x4.Identity);
@@ -59,11 +64,21 @@ public sealed class Painter(Scene scene)
     {
         if (!node.ActiveInHierarchy)
             return;
+        var components = node.Components;
+        var opacity = _ctx.Opacity;
+        for (var i = 0; i < components.Count; i++)
+            if (components[i] is Opacity o)
+                opacity *= o.Alpha;
+        if (opacity <= 0)
+            return;
+        var outerOpacity = _ctx.Opacity;
+        _ctx.Opacity = opacity;
+
         var world = node.LocalMatrix * parentWorld;
         var local = SKMatrix.Concat(root, Flat(world));
         var canvas = _ctx.Canvas;
         var clipped = false;
-        var components = node.Components;
+        var hidden = false;
         for (var i = 0; i < components.Count; i++)
         {
             var c = components[i];
@@ -71,7 +86,7 @@ public sealed class Painter(Scene scene)
             {
                 canvas.SetMatrix(local);
                 _ctx.PixelScale = Scale * MathF.Sqrt(MathF.Abs(world.M11 * world.M22 - world.M12 * world.M21));
-                g.Paint(_ctx);
+                PaintGraphic(g);
             }
             else if (c is Clip && !clipped)
             {
@@ -79,13 +94,34 @@ public sealed class Painter(Scene scene)
                 canvas.Save();
                 canvas.SetMatrix(local);
                 var r = node.Rect;
-                canvas.ClipRect(new SKRect(r.xMin, r.yMin, r.xMax, r.yMax));
+                var rect = new SKRect(r.xMin, r.yMin, r.xMax, r.yMax);
+                // A clip seen edge-on, or wholly outside what is already clipped, shows nothing below it.
+                hidden = local.ScaleX * local.ScaleY - local.SkewX * local.SkewY == 0 || canvas.QuickReject(rect);
+                if (!hidden)
+                    canvas.ClipRect(rect, SKClipOperation.Intersect, antialias: true);
             }
         }
-        for (var i = 0; i < node.ChildCount; i++)
-            PaintNode(node.GetChild(i), root, world);
+        if (!hidden)
+            for (var i = 0; i < node.ChildCount; i++)
+                PaintNode(node.GetChild(i), root, world);
         if (clipped)
             canvas.Restore();
+        _ctx.Opacity = outerOpacity;
+    }
+
+    /// <summary>A graphic that throws is reported and skipped; the frame goes on with the canvas as it was.</summary>
+    private void PaintGraphic(Graphic g)
+    {
+        var saved = _ctx.Canvas.SaveCount;
+        try
+        {
+            g.Paint(_ctx);
+        }
+        catch (Exception e)
+        {
+            _ctx.Canvas.RestoreToCount(saved);
+            scene.Report(e, g.ToString());
+        }
     }
 
     /// <summary>The flat part of a 3-D world matrix: what a point of the local plane z = 0 lands on.</summary>

@@ -52,9 +52,11 @@ public sealed class Clock
         var now = Provider.GetTimestamp();
         var dt = FrameCount == 0 ? 0 : Provider.GetElapsedTime(_lastFrame, now).TotalSeconds;
         _lastFrame = now;
-        FrameTime = (float)Math.Clamp(dt, 0, MaxDeltaTime);
-        Time += FrameTime;
-        _accumulator += FrameTime;
+        // Summed in double, so that thirty frames of a sixtieth make half a second and not a hair less.
+        var clamped = Math.Clamp(dt, 0, MaxDeltaTime);
+        FrameTime = (float)clamped;
+        Time += clamped;
+        _accumulator += clamped;
         FrameCount++;
     }
 
