@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Text;
 using Microsoft.Extensions.Time.Testing;
 using TAVO.Testing;
 
@@ -22,7 +23,7 @@ public sealed class KeyringTests : IDisposable
         store.Write("PWD", Password);
 
         Assert.Equal(Password, CredentialStore.InKeyring(_folder.Path, AppId, _log).Read("PWD"));
-        Assert.Contains(Password, SecretTool("lookup", "application", AppId, "content", "credentials"), StringComparison.Ordinal);
+        Assert.Contains(Password, Stored(), StringComparison.Ordinal);
         foreach (var file in Directory.GetFiles(_folder.Path))
             Assert.DoesNotContain(Password, File.ReadAllText(file), StringComparison.Ordinal);
         Assert.DoesNotContain(_log.Lines, l => l.level != Engine.LogLevel.Info);
@@ -32,15 +33,15 @@ public sealed class KeyringTests : IDisposable
         Assert.DoesNotContain(Password, _log.Text, StringComparison.Ordinal);
     }
 
-    /// <summary>The system's own client of the keyring, to see what is really stored there.</summary>
-    private static string SecretTool(params string[] args)
+    /// <summary>What the keyring holds for the app, read with the system's own client (the store keeps it in base64).</summary>
+    private static string Stored()
     {
         var info = new ProcessStartInfo("secret-tool") { RedirectStandardOutput = true };
-        foreach (var a in args)
+        foreach (var a in (string[])["lookup", "application", AppId, "content", "credentials"])
             info.ArgumentList.Add(a);
         using var p = Process.Start(info)!;
-        var output = p.StandardOutput.ReadToEnd();
+        var output = p.StandardOutput.ReadToEnd().Trim();
         p.WaitForExit();
-        return output;
+        return Encoding.UTF8.GetString(Convert.FromBase64String(output));
     }
 }

@@ -5,7 +5,7 @@ namespace TAVO.Desktop;
 /// <summary>
 /// The name of the Wi-Fi network, read by the system's own tools on a background task. Reading never waits:
 /// it gives the last name seen and keeps the poll alive; the poll ends once nobody has asked for a while, and
-/// the next read starts it again. A poll also runs at start, so the first screens that ask find a name.
+/// the next read starts it again. One read also runs at start, so the first screens that ask find a name.
 /// </summary>
 public sealed class WifiName : IWifi, IDisposable
 {
@@ -25,7 +25,7 @@ public sealed class WifiName : IWifi, IDisposable
     {
         _read = read;
         _time = time;
-        _ = CurrentName;
+        EnsurePolling();
     }
 
     public static WifiName ForThisComputer(TimeProvider time)
