@@ -36,13 +36,15 @@ internal sealed unsafe class SdlWindow : IHostWindow
 
     public bool CloseRequested { get; private set; }
 
+    /// <summary>SDL's number for this window, which its events carry.</summary>
+    internal SDL_WindowID Id => SDL_GetWindowID(_window);
+
     /// <summary>Starts SDL's video and opens the window; no display is a <see cref="StartupException"/>.</summary>
     public static SdlWindow Open(string title, Platform platform)
     {
         SDL_SetAppMetadata(title, platform.App.Version, platform.App.Id);
         // Without a Wayland session, probing for one only prints complaints; X11 is then the one to try.
-        if (OperatingSystem.IsLinux() && Environment.GetEnvironmentVariable("SDL_VIDEO_DRIVER") == null
-            && Environment.GetEnvironmentVariable("WAYLAND_DISPLAY") == null)
+        if (OperatingSystem.IsLinux() && SDL_GetHint(SDL_HINT_VIDEO_DRIVER) == null && Environment.GetEnvironmentVariable("WAYLAND_DISPLAY") == null)
             SDL_SetHint(SDL_HINT_VIDEO_DRIVER, "x11");
         if (!SDL_Init(SDL_InitFlags.SDL_INIT_VIDEO))
             throw new StartupException($"no display to open a window on ({SDL_GetError()})");
