@@ -13,23 +13,24 @@ public sealed class KeyringTests : IDisposable
 
     private readonly TempFolder _folder = new();
     private readonly MemoryLog _log = new();
+    private readonly FakeTimeProvider _time = new(TestPlatform.Start);
 
     public void Dispose() => _folder.Dispose();
 
     [KeyringFact]
     public void Secrets_live_in_the_system_keyring_and_nowhere_in_the_data_folder()
     {
-        var store = CredentialStore.ForThisComputer(_folder.Path, AppId, null, new FakeTimeProvider(TestPlatform.Start), _log);
+        var store = CredentialStore.ForThisComputer(_folder.Path, AppId, null, _time, _log);
         store.Write("PWD", Password);
 
-        Assert.Equal(Password, CredentialStore.InKeyring(_folder.Path, AppId, _log).Read("PWD"));
+        Assert.Equal(Password, CredentialStore.InKeyring(_folder.Path, AppId, _time, _log).Read("PWD"));
         Assert.Contains(Password, Stored(), StringComparison.Ordinal);
         foreach (var file in Directory.GetFiles(_folder.Path))
             Assert.DoesNotContain(Password, File.ReadAllText(file), StringComparison.Ordinal);
         Assert.DoesNotContain(_log.Lines, l => l.level != Engine.LogLevel.Info);
 
         store.Delete("PWD");
-        Assert.Null(CredentialStore.InKeyring(_folder.Path, AppId, _log).Read("PWD"));
+        Assert.Null(CredentialStore.InKeyring(_folder.Path, AppId, _time, _log).Read("PWD"));
         Assert.DoesNotContain(Password, _log.Text, StringComparison.Ordinal);
     }
 

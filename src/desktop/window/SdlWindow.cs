@@ -23,6 +23,7 @@ internal sealed unsafe class SdlWindow : IHostWindow
     private Scene? _scene;
     private Painter? _painter;
     private bool _firstFrameShown;
+    private bool _drawFailed;
     private float _pixelsPerUnit = 1;
 
     private SdlWindow(SDL_Window* window, Platform platform)
@@ -91,9 +92,12 @@ internal sealed unsafe class SdlWindow : IHostWindow
     {
         if (!_target.Draw(_window, _painter!))
         {
-            _log.Write(LogLevel.Warning, $"The window could not be drawn: {SDL_GetError()}");
+            if (!_drawFailed)
+                _log.Write(LogLevel.Warning, $"The window could not be drawn: {SDL_GetError()}");
+            _drawFailed = true;
             return;
         }
+        _drawFailed = false;
         if (!_firstFrameShown)
         {
             _firstFrameShown = true;

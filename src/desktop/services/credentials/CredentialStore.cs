@@ -26,7 +26,7 @@ public sealed class CredentialStore : ICredentialStore
     public static CredentialStore ForThisComputer(string folder, string appId, byte[]? fileKey, TimeProvider time, ILogSink log) =>
         new(() =>
         {
-            if (KeyringBlob.TryOpen(folder, appId, out var reason) is { } keyring)
+            if (KeyringBlob.TryOpen(folder, appId, time, log, out var reason) is { } keyring)
                 return keyring;
             log.Write(LogLevel.Warning,
                 $"No system keyring ({reason}); secrets are kept encrypted in {Path.Combine(folder, EncryptedFileBlob.FileName)}, readable by this user only");
@@ -38,8 +38,8 @@ public sealed class CredentialStore : ICredentialStore
         new(() => new EncryptedFileBlob(folder, fileKey, time, log), log);
 
     /// <summary>The system keyring only; fails when there is none.</summary>
-    internal static CredentialStore InKeyring(string folder, string appId, ILogSink log) =>
-        new(() => KeyringBlob.TryOpen(folder, appId, out var reason) ?? throw new InvalidOperationException($"no keyring: {reason}"), log);
+    internal static CredentialStore InKeyring(string folder, string appId, TimeProvider time, ILogSink log) =>
+        new(() => KeyringBlob.TryOpen(folder, appId, time, log, out var reason) ?? throw new InvalidOperationException($"no keyring: {reason}"), log);
 
     /// <summary>Starts opening the store on a background thread, if it is not open yet.</summary>
     public void OpenInBackground() => _ = _opening.Value;

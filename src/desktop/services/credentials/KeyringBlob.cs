@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Microsoft.Identity.Client.Extensions.Msal;
+using TAVO.Engine;
 
 namespace TAVO.Desktop;
 
@@ -13,11 +14,20 @@ internal sealed class KeyringBlob : ISecretBlob
     public const string FileName = "credentials.vault";
 
     private readonly Storage _storage;
+    private readonly string _path;
+    private readonly TimeProvider _time;
+    private readonly ILogSink _log;
 
-    private KeyringBlob(Storage storage) => _storage = storage;
+    private KeyringBlob(Storage storage, string path, TimeProvider time, ILogSink log)
+    {
+        _storage = storage;
+        _path = path;
+        _time = time;
+        _log = log;
+    }
 
     /// <summary>Opens the store and proves it works; null with the reason when this computer has none.</summary>
-    public static KeyringBlob? TryOpen(string folder, string appId, out string? reason)
+    public static KeyringBlob? TryOpen(string folder, string appId, TimeProvider time, ILogSink log, out string? reason)
     {
         try
         {
@@ -33,7 +43,7 @@ internal sealed class KeyringBlob : ISecretBlob
             var storage = Storage.Create(properties, new TraceSource("TavoZoro.Keyring", SourceLevels.Off));
             storage.VerifyPersistence();
             reason = null;
-            return new KeyringBlob(storage);
+            return new KeyringBlob(storage, Path.Combine(folder, FileName), time, log);
         }
         catch (Exception e)
         {
@@ -45,8 +55,17 @@ internal sealed class KeyringBlob : ISecretBlob
 
     public byte[]? Read()
     {
-        var data = _storage.ReadData();
-        return data.Length == 0 ? null : data;
+        try
+        {
+            var data = _storage.ReadData();
+            return data.Length == 0 ? null : data;
+        }
+        catch (Exception) when (OperatingSystem.IsWindows() && File.Exists(_path))
+        {
+            // On Windows the store is a file of ours: one that no longer opens is set aside like any other.
+            DamagedFile.SetAside(_path, _time, _log, "credential");
+            return null;
+        }
     }
 
     public void Write(byte[] data) => _storage.WriteData(data);
