@@ -1,3 +1,5 @@
+using Velkor.Util;
+
 namespace TAVO.Desktop;
 
 /// <summary>
@@ -13,7 +15,7 @@ public static class Program
         try
         {
             var settings = DesktopSettings.Load(AppContext.BaseDirectory, args);
-            var platform = DesktopPlatform.Create(settings, new ConsoleLog());
+            var platform = DesktopPlatform.Create(settings, new RedactingLogSink(new ConsoleLog()));
             return new DesktopHost(platform, StartScene.Assemble).Run();
         }
         catch (StartupException e)

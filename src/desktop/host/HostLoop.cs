@@ -9,7 +9,7 @@ namespace TAVO.Desktop;
 /// </summary>
 public sealed class HostLoop
 {
-    /// <summary>The longest wait while the scene is at rest, so that work finished on other threads is seen soon.</summary>
+    /// <summary>The longest wait while the scene is at rest; work posted from other threads wakes the loop sooner.</summary>
     public static readonly TimeSpan MaxIdleWait = TimeSpan.FromSeconds(0.1);
 
     private readonly IHostWindow _window;
@@ -26,6 +26,7 @@ public sealed class HostLoop
         Scene = new Scene(platform);
         Painter = new Painter(Scene);
         window.Attach(Scene, Painter);
+        Scene.WakeHost = window.Wake;
         assemble(Scene);
     }
 

@@ -32,6 +32,9 @@ public abstract class Component
 
     public T? Get<T>() where T : class => Node.Get<T>();
 
+    /// <summary>The component was just added to <see cref="Node"/>, live or not; components that build child nodes hang them there.</summary>
+    protected internal virtual void Attached() { }
+
     protected virtual void Created() { }
 
     protected virtual void Activated() { }

@@ -148,6 +148,7 @@ public sealed partial class Node
             throw new InvalidOperationException($"{component.GetType().Name} already belongs to {component.Node.Name}");
         component.Node = this;
         _components.Add(component);
+        component.Attached();
         if (_inHierarchy)
             component.RunActivated();
         return component;

@@ -73,6 +73,12 @@ public sealed class Scene
 
     public bool IsPaused => _paused;
 
+    /// <summary>Set by the host: ends its wait for input early. Any thread may call <see cref="Wake"/>.</summary>
+    public Action? WakeHost { get; set; }
+
+    /// <summary>Tells the host that work was posted from another thread, so the next frame should not wait.</summary>
+    public void Wake() => WakeHost?.Invoke();
+
     /// <summary>Set by hosts that want errors to end the run (tests).</summary>
     public Action<Exception, string>? OnError { get; set; }
 

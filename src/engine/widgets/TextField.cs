@@ -246,6 +246,17 @@ public sealed class TextField : Selectable, IPressHandler, IKeyHandler, ITextHan
         e.Use();
     }
 
+    protected internal override void Attached()
+    {
+        // Properties set before the field was added built the parts off the tree: hang them under it now.
+        if (_area is { Parent: null })
+        {
+            _area.SetParent(Node);
+            _area.SetAsFirstSibling();
+            _area.Stretch();
+        }
+    }
+
     protected override void Created() => EnsureParts();
 
     protected override void Deactivated()
@@ -422,7 +433,8 @@ public sealed class TextField : Selectable, IPressHandler, IKeyHandler, ITextHan
         if (_label != null)
             return this;
         _area = new Node("Text Area");
-        _area.SetParent(Node);
+        if (Node != null)
+            _area.SetParent(Node);
         _area.Stretch();
         _area.Add(new Clip());
         _placeholder = Part("Placeholder").Add(new Label { Literal = true, Overflow = TextOverflow.Ellipsis, Align = TextAlign.Left, Color = _caretColor.WithAlpha(0.5f) });

@@ -16,6 +16,7 @@ public sealed class VKWorkerThread : Component
     private volatile bool _running;
     private Thread? _thread;
     private Routine? _drain;
+    private Scene? _scene;
 
     /// <summary>The background thread has started and not ended yet.</summary>
     public bool IsThreadRunning => Volatile.Read(ref _thread) != null;
@@ -37,9 +38,11 @@ public sealed class VKWorkerThread : Component
     {
         lock (_foregroundJobs)
         {
-            if (!IsDestroyed)
-                _foregroundJobs.Enqueue(job);
+            if (IsDestroyed)
+                return;
+            _foregroundJobs.Enqueue(job);
         }
+        _scene?.Wake();
     }
 
     protected override void Created()
@@ -47,6 +50,7 @@ public sealed class VKWorkerThread : Component
         if (_running)
             return;
         _running = true;
+        _scene = Scene;
         // A foreground thread, so that a parse in progress finishes; destruction wakes it to end.
         _thread = new Thread(Work) { Name = "VKWorker for " + Node.Name, IsBackground = false };
         _thread.Start();
