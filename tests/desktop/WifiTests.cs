@@ -34,11 +34,24 @@ public sealed class WifiTests
     public void The_mac_wifi_device_is_the_one_under_the_wifi_port() =>
         Assert.Equal("en1", WifiTools.MacWifiDevice("Hardware Port: Ethernet\nDevice: en0\n\nHardware Port: Wi-Fi\nDevice: en1\nEthernet Address: 00:11\n"));
 
+    /// <summary>A virtual clock that counts the timers made on it, so a test advances only once the poll is waiting.</summary>
+    private sealed class CountingTime(DateTimeOffset start) : FakeTimeProvider(start)
+    {
+        public readonly SemaphoreSlim TimersMade = new(0);
+
+        public override ITimer CreateTimer(TimerCallback callback, object? state, TimeSpan dueTime, TimeSpan period)
+        {
+            var timer = base.CreateTimer(callback, state, dueTime, period);
+            TimersMade.Release();
+            return timer;
+        }
+    }
+
     [Fact]
     public async Task Reading_never_waits_and_the_poll_runs_only_while_the_name_is_asked_for()
     {
         var patience = TimeSpan.FromSeconds(30);
-        var time = new FakeTimeProvider(TestPlatform.Start);
+        var time = new CountingTime(TestPlatform.Start);
         var reads = new SemaphoreSlim(0);
         var answer = new TaskCompletionSource<string>();
         using var wifi = new WifiName(_ =>
@@ -50,12 +63,13 @@ public sealed class WifiTests
         Assert.Equal("", wifi.CurrentName);
         Assert.True(await reads.WaitAsync(patience));
         answer.SetResult("Home");
-        Assert.Equal("Home", wifi.CurrentName);
+        Assert.True(SpinWait.SpinUntil(() => wifi.CurrentName == "Home", patience));
 
         // One read each interval until the linger time has passed since the last question, then none.
         var polls = (int)(WifiName.Linger / WifiName.Interval) + 1;
         for (var i = 0; i < polls; i++)
         {
+            Assert.True(await time.TimersMade.WaitAsync(patience));
             time.Advance(WifiName.Interval);
             Assert.True(await reads.WaitAsync(patience));
         }
