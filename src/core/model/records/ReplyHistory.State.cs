@@ -1,10 +1,7 @@
-using System.Text.Json.Serialization;
-
 namespace TAVO;
 
 public partial class ReplyHistory
 {
-    [JsonConverter(typeof(JsonStringEnumConverter<State>))]
     public enum State
     {
         UNCONFIRMED = 0,

@@ -1,10 +1,7 @@
-using System.Text.Json.Serialization;
-
 namespace TAVO;
 
 public partial class ReplyInvitation
 {
-    [JsonConverter(typeof(JsonStringEnumConverter<InvitationType>))]
     public enum InvitationType
     {
         /// <summary>Accepted.</summary>

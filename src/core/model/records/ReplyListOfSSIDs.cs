@@ -1,3 +1,5 @@
+using System.Text.Json.Serialization;
+
 namespace TAVO;
 
 /// <summary>The networks a new plug sees, sent from its own access point.</summary>
@@ -7,4 +9,11 @@ public class ReplyListOfSSIDs : Reply
     public string? macAddress;
 
     public List<SSID>? ssidList;
+
+    /// <summary>A list from a plug that named itself.</summary>
+    [JsonIgnore]
+    public bool isOk => ssidList != null && !string.IsNullOrEmpty(macAddress);
+
+    /// <summary>The position of the first network of exactly that name; -1 when none.</summary>
+    public int IndexOf(string? name) => ssidList?.FindIndex(s => s != null && string.Equals(s.name, name, StringComparison.Ordinal)) ?? -1;
 }

@@ -1,10 +1,7 @@
-using System.Text.Json.Serialization;
-
 namespace TAVO;
 
 public partial class ReplyNotificationTarget
 {
-    [JsonConverter(typeof(JsonStringEnumConverter<TargetType>))]
     public enum TargetType
     {
         IOS = 0,

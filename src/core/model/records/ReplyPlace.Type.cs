@@ -1,11 +1,8 @@
-using System.Text.Json.Serialization;
-
 namespace TAVO;
 
 public partial class ReplyPlace
 {
     /// <summary>The user's relation to the place.</summary>
-    [JsonConverter(typeof(JsonStringEnumConverter<Type>))]
     public enum Type
     {
         /// <summary>The user owns it.</summary>

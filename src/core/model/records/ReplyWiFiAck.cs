@@ -1,3 +1,5 @@
+using System.Text.Json.Serialization;
+
 namespace TAVO;
 
 /// <summary>A new plug's acknowledgement that it took the home network's name and password.</summary>
@@ -8,4 +10,7 @@ public class ReplyWiFiAck : Reply
 
     /// <summary>The plug's MAC address.</summary>
     public string? macAddress;
+
+    [JsonIgnore]
+    public bool isOk => !string.IsNullOrEmpty(ssid) && status == "ok";
 }

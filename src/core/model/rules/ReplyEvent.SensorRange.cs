@@ -1,11 +1,8 @@
-using System.Text.Json.Serialization;
-
 namespace TAVO;
 
 public partial class ReplyEvent
 {
     /// <summary>How the thresholds apply.</summary>
-    [JsonConverter(typeof(JsonStringEnumConverter<SensorRange>))]
     public enum SensorRange
     {
         IN_RANGE = 0,

@@ -1,11 +1,8 @@
-using System.Text.Json.Serialization;
-
 namespace TAVO;
 
 public partial class ReplyEvent
 {
     /// <summary>The kind of rule.</summary>
-    [JsonConverter(typeof(JsonStringEnumConverter<TimePeriod>))]
     public enum TimePeriod
     {
         /// <summary>Acts at the start time, or as soon as the sensor condition holds.</summary>
