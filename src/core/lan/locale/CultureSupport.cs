@@ -55,7 +55,7 @@ public sealed class CultureSupport
 
     /// <summary>One decimal and the symbol, the number in the computer's culture.</summary>
     public string FormatTemperature(float degrees_celcius) =>
-        string.Format(PhoneCulture(), "{0:0.0}{1}", ConvertTemperature(degrees_celcius), temperatureSymbol);
+        string.Format(DisplayCulture.Current, "{0:0.0}{1}", ConvertTemperature(degrees_celcius), temperatureSymbol);
 
     public string FormatCurrency(double res) => string.Format(culture, "{0:C}", res);
 
@@ -96,17 +96,15 @@ public sealed class CultureSupport
                 return near;
             }
         }
-        return PhoneCulture();
+        return DisplayCulture.Current;
     }
 
     private static string PhoneLocale()
     {
         DebugExt.Log("Creating locale class");
         DebugExt.Log("Getting default locale");
-        var locale = PhoneCulture().Name.Replace('_', '-');
+        var locale = DisplayCulture.Current.Name.Replace('_', '-');
         DebugExt.Log("Got default locale:" + locale);
         return locale;
     }
-
-    private static CultureInfo PhoneCulture() => Scene.Current?.Platform.System.Culture ?? CultureInfo.CurrentCulture;
 }
