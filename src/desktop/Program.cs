@@ -1,0 +1,25 @@
+namespace TAVO.Desktop;
+
+/// <summary>
+/// The program <c>tavo</c>. Exit codes: 0 after the window was closed; 2 when it could not start (bad settings,
+/// an unwritable data folder, no display), with one line on standard error saying why.
+/// </summary>
+public static class Program
+{
+    public const int CannotStart = 2;
+
+    public static int Main(string[] args)
+    {
+        try
+        {
+            var settings = DesktopSettings.Load(AppContext.BaseDirectory, args);
+            var platform = DesktopPlatform.Create(settings, new ConsoleLog());
+            return new DesktopHost(platform, StartScene.Assemble).Run();
+        }
+        catch (StartupException e)
+        {
+            Console.Error.WriteLine($"tavo: {e.Message}");
+            return CannotStart;
+        }
+    }
+}

@@ -1,0 +1,120 @@
+using System.Buffers;
+using System.Globalization;
+using System.Net;
+using TAVO.Engine;
+
+namespace TAVO.Desktop;
+
+/// <summary>
+/// HTTP over <see cref="HttpClient"/> with the system's certificate checks. Plain http is refused unless the
+/// host is this computer; redirects are not followed, so a reply cannot lead a request elsewhere. Time-outs run
+/// on the platform's clock. The reply is read as it streams in and dropped once it passes the call's cap.
+/// </summary>
+public sealed class HttpService : IHttp, IDisposable
+{
+    private const int ChunkSize = 16 * 1024;
+
+    private readonly HttpClient _client;
+    private readonly TimeProvider _time;
+
+    public HttpService(TimeProvider time, HttpMessageHandler? handler = null)
+    {
+        _time = time;
+        handler ??= new SocketsHttpHandler
+        {
+            AllowAutoRedirect = false,
+            AutomaticDecompression = DecompressionMethods.All,
+            PooledConnectionLifetime = TimeSpan.FromMinutes(5),
+        };
+        _client = new HttpClient(handler, disposeHandler: true) { Timeout = Timeout.InfiniteTimeSpan };
+    }
+
+    public async Task<HttpReply> Send(HttpCall call, CancellationToken cancel = default)
+    {
+        if (Refusal(call.Url, out var uri) is { } refused)
+            return HttpReply.None(refused);
+        using var timeout = new CancellationTokenSource(call.Timeout > TimeSpan.Zero ? call.Timeout : Timeout.InfiniteTimeSpan, _time);
+        using var linked = CancellationTokenSource.CreateLinkedTokenSource(timeout.Token, cancel);
+        try
+        {
+            using var request = Request(call, uri);
+            using var response = await _client.SendAsync(request, HttpCompletionOption.ResponseHeadersRead, linked.Token).ConfigureAwait(false);
+            if (response.Content.Headers.ContentLength > call.MaxReplyBytes)
+                return TooLarge(call);
+            var stream = await response.Content.ReadAsStreamAsync(linked.Token).ConfigureAwait(false);
+            await using (stream.ConfigureAwait(false))
+            {
+                var body = await ReadCapped(stream, call.MaxReplyBytes, linked.Token).ConfigureAwait(false);
+                return body == null ? TooLarge(call) : new HttpReply((int)response.StatusCode, body);
+            }
+        }
+        catch (OperationCanceledException) when (cancel.IsCancellationRequested)
+        {
+            return HttpReply.None("cancelled");
+        }
+        catch (OperationCanceledException)
+        {
+            return HttpReply.None(string.Create(CultureInfo.InvariantCulture, $"no reply within {call.Timeout.TotalSeconds:0.###} s"));
+        }
+        catch (HttpRequestException e)
+        {
+            return HttpReply.None(e.InnerException is { } inner ? $"{e.Message} {inner.Message}" : e.Message);
+        }
+        catch (Exception e)
+        {
+            // The contract is a reply, never an exception: a bad method or header name ends here too.
+            return HttpReply.None($"{e.GetType().Name}: {e.Message}");
+        }
+    }
+
+    public void Dispose() => _client.Dispose();
+
+    /// <summary>Why the address may not be used, or null when it may. The reason names the host, never the query.</summary>
+    internal static string? Refusal(string url, out Uri uri)
+    {
+        if (!Uri.TryCreate(url, UriKind.Absolute, out uri!))
+            return "not an absolute address";
+        if (uri.Scheme == Uri.UriSchemeHttps)
+            return null;
+        if (uri.Scheme == Uri.UriSchemeHttp)
+            return uri.IsLoopback ? null : $"plain http to {uri.Host} is refused; use https";
+        return $"the scheme {uri.Scheme} is not supported";
+    }
+
+    private static HttpRequestMessage Request(HttpCall call, Uri uri)
+    {
+        var request = new HttpRequestMessage(new HttpMethod(call.Method), uri);
+        if (call.Body != null)
+            request.Content = new ByteArrayContent(call.Body);
+        foreach (var (name, value) in call.Headers)
+        {
+            if (!request.Headers.TryAddWithoutValidation(name, value))
+                request.Content?.Headers.TryAddWithoutValidation(name, value);
+        }
+        return request;
+    }
+
+    /// <summary>The whole body, or null as soon as it passes the cap.</summary>
+    private static async Task<byte[]?> ReadCapped(Stream stream, long cap, CancellationToken cancel)
+    {
+        var chunk = ArrayPool<byte>.Shared.Rent(ChunkSize);
+        try
+        {
+            using var body = new MemoryStream();
+            int n;
+            while ((n = await stream.ReadAsync(chunk.AsMemory(0, ChunkSize), cancel).ConfigureAwait(false)) > 0)
+            {
+                if (body.Length + n > cap)
+                    return null;
+                body.Write(chunk, 0, n);
+            }
+            return body.ToArray();
+        }
+        finally
+        {
+            ArrayPool<byte>.Shared.Return(chunk);
+        }
+    }
+
+    private static HttpReply TooLarge(HttpCall call) => HttpReply.None($"the reply is larger than {call.MaxReplyBytes} bytes");
+}

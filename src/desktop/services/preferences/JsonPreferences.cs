@@ -1,0 +1,94 @@
+using System.Text.Json;
+using TAVO.Engine;
+
+namespace TAVO.Desktop;
+
+/// <summary>
+/// Preferences in one JSON file of the data folder, written whole on <see cref="Save"/> when something changed.
+/// A file that cannot be read is set aside and the app starts with no preferences; if it cannot even be moved,
+/// nothing is written over it.
+/// </summary>
+public sealed class JsonPreferences : IPreferenceStore
+{
+    public const string FileName = "preferences.json";
+
+    private static readonly JsonSerializerOptions Indented = new() { WriteIndented = true };
+
+    private readonly string _path;
+    private readonly ILogSink _log;
+    private readonly Lock _lock = new();
+    private readonly SortedDictionary<string, string> _values;
+    private readonly bool _readOnly;
+    private bool _dirty;
+
+    public JsonPreferences(string folder, ILogSink log, TimeProvider time)
+    {
+        _path = Path.Combine(folder, FileName);
+        _log = log;
+        (_values, _readOnly) = Load(time);
+    }
+
+    public string? Get(string key)
+    {
+        lock (_lock)
+            return _values.GetValueOrDefault(key);
+    }
+
+    public void Set(string key, string value)
+    {
+        lock (_lock)
+        {
+            if (_values.TryGetValue(key, out var old) && old == value)
+                return;
+            _values[key] = value;
+            _dirty = true;
+        }
+    }
+
+    public void Delete(string key)
+    {
+        lock (_lock)
+            _dirty |= _values.Remove(key);
+    }
+
+    public bool Has(string key)
+    {
+        lock (_lock)
+            return _values.ContainsKey(key);
+    }
+
+    public void Save()
+    {
+        lock (_lock)
+        {
+            if (!_dirty || _readOnly)
+                return;
+            try
+            {
+                AtomicFile.Write(_path, JsonSerializer.SerializeToUtf8Bytes(_values, Indented));
+                _dirty = false;
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                _log.Write(LogLevel.Error, $"Could not save the preferences: {e.Message}");
+            }
+        }
+    }
+
+    private (SortedDictionary<string, string> values, bool readOnly) Load(TimeProvider time)
+    {
+        if (!File.Exists(_path))
+            return (new(StringComparer.Ordinal), false);
+        try
+        {
+            var read = JsonSerializer.Deserialize<Dictionary<string, string?>>(File.ReadAllBytes(_path))
+                ?? throw new JsonException("the file holds null");
+            return (new(read.Where(p => p.Value != null).ToDictionary(p => p.Key, p => p.Value!), StringComparer.Ordinal), false);
+        }
+        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
+        {
+            var moved = DamagedFile.SetAside(_path, time, _log, "preferences");
+            return (new(StringComparer.Ordinal), moved == null);
+        }
+    }
+}

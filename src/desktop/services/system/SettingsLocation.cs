@@ -1,0 +1,21 @@
+using TAVO.Engine;
+
+namespace TAVO.Desktop;
+
+/// <summary>
+/// A desktop has no positioning service: the position comes from the <c>Location:Latitude</c> and
+/// <c>Location:Longitude</c> settings. Without them the service is switched off, and starting it fails at once.
+/// </summary>
+public sealed class SettingsLocation(double? latitude, double? longitude) : ILocation
+{
+    public static SettingsLocation From(ISettings settings) =>
+        new(SettingRules.Degrees(settings["Location:Latitude"]), SettingRules.Degrees(settings["Location:Longitude"]));
+
+    public LocationStatus Status { get; private set; } = LocationStatus.Stopped;
+
+    public double Latitude => latitude ?? 0;
+
+    public double Longitude => longitude ?? 0;
+
+    public void Start() => Status = latitude.HasValue && longitude.HasValue ? LocationStatus.Running : LocationStatus.Failed;
+}

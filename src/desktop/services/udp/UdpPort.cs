@@ -1,0 +1,90 @@
+using System.Net;
+using System.Net.Sockets;
+using TAVO.Engine;
+
+namespace TAVO.Desktop;
+
+/// <summary>
+/// A bound UDP socket with broadcast and address sharing on. Every destination passes through a route first,
+/// which may change it or refuse it.
+/// </summary>
+internal sealed class UdpPort : IUdpSocket
+{
+    private const int MaxDatagram = 65_507;
+    private static readonly IPEndPoint AnySender = new(IPAddress.Any, 0);
+
+    private readonly Socket _socket;
+    private readonly Func<IPEndPoint, IPEndPoint?> _route;
+    private readonly byte[] _buffer = new byte[MaxDatagram];
+
+    public UdpPort(IPAddress address, int port, Func<IPEndPoint, IPEndPoint?> route)
+    {
+        _route = route;
+        _socket = new Socket(AddressFamily.InterNetwork, SocketType.Dgram, ProtocolType.Udp);
+        try
+        {
+            _socket.SetSocketOption(SocketOptionLevel.Socket, SocketOptionName.ReuseAddress, true);
+            _socket.EnableBroadcast = true;
+            if (OperatingSystem.IsWindows())
+                IgnoreUnreachablePorts(_socket);
+            _socket.Bind(new IPEndPoint(address, port));
+        }
+        catch
+        {
+            _socket.Dispose();
+            throw;
+        }
+        Port = ((IPEndPoint)_socket.LocalEndPoint!).Port;
+    }
+
+    public int Port { get; }
+
+    public string? Send(byte[] data, IPEndPoint to)
+    {
+        if (_route(to) is not { } target)
+            return $"no route to {to}";
+        try
+        {
+            _socket.SendTo(data, SocketFlags.None, target);
+            return null;
+        }
+        catch (SocketException e)
+        {
+            return $"{e.SocketErrorCode}: {e.Message}";
+        }
+        catch (ObjectDisposedException)
+        {
+            return "the socket is closed";
+        }
+    }
+
+    /// <summary>The next datagram; null once the socket is closed or the wait is cancelled.</summary>
+    public async Task<UdpDatagram?> Receive(CancellationToken cancel = default)
+    {
+        while (true)
+        {
+            try
+            {
+                var got = await _socket.ReceiveFromAsync(_buffer, SocketFlags.None, AnySender, cancel).ConfigureAwait(false);
+                return new UdpDatagram(_buffer.AsSpan(0, got.ReceivedBytes).ToArray(), (IPEndPoint)got.RemoteEndPoint);
+            }
+            catch (SocketException e) when (e.SocketErrorCode is SocketError.ConnectionReset or SocketError.MessageSize)
+            {
+                // A port that refused an earlier send, or a datagram too large for the buffer: wait for the next one.
+            }
+            catch (Exception e) when (e is ObjectDisposedException or OperationCanceledException or SocketException)
+            {
+                return null;
+            }
+        }
+    }
+
+    public void Dispose() => _socket.Dispose();
+
+    /// <summary>Windows reports an earlier datagram's unreachable port on the next receive; that is no error here.</summary>
+    private static void IgnoreUnreachablePorts(Socket socket)
+    {
+        const int SioUdpConnReset = -1744830452;
+        socket.IOControl(SioUdpConnReset, [0, 0, 0, 0], null);
+    }
+}

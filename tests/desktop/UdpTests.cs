@@ -1,0 +1,75 @@
+using System.Net;
+using System.Text;
+
+namespace TAVO.Desktop.Tests;
+
+public sealed class UdpTests
+{
+    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(30);
+
+    [Fact]
+    public async Task Datagrams_to_made_up_addresses_reach_the_sandbox_through_the_mapping_and_replies_come_back()
+    {
+        int? plugPort = null;
+        var udp = new LoopbackUdp(
+            to => IPAddress.IsLoopback(to.Address) ? to : to.Port == 5003 ? new IPEndPoint(IPAddress.Loopback, plugPort!.Value) : null,
+            bindPort: _ => 0);
+        using var app = udp.Open(5002);
+        using var plug = udp.Open(5003);
+        plugPort = plug.Port;
+        Assert.NotEqual(5002, app.Port);
+
+        Assert.Null(app.Send("-{\"msgType\":\"BROADCAST_ACTIVATE\"}"u8.ToArray(), new IPEndPoint(LoopbackUdp.Sandbox.Broadcast, 5003)));
+        var got = await plug.Receive().WaitAsync(Patience);
+        Assert.Equal("-{\"msgType\":\"BROADCAST_ACTIVATE\"}", Encoding.UTF8.GetString(got!.Data));
+        Assert.Equal(new IPEndPoint(IPAddress.Loopback, app.Port), got.From);
+
+        Assert.Null(plug.Send("-{\"actuators\":[]}"u8.ToArray(), got.From));
+        var reply = await app.Receive().WaitAsync(Patience);
+        Assert.Equal("-{\"actuators\":[]}", Encoding.UTF8.GetString(reply!.Data));
+    }
+
+    [Fact]
+    public void A_destination_the_mapping_does_not_place_on_loopback_is_dropped_with_a_reason()
+    {
+        var udp = new LoopbackUdp(_ => null, _ => 0);
+        using var socket = udp.Open(5002);
+
+        Assert.NotNull(socket.Send([1, 2, 3], new IPEndPoint(IPAddress.Parse("192.168.1.255"), 5003)));
+        Assert.Equal([LoopbackUdp.Sandbox], udp.Interfaces());
+    }
+
+    [Fact]
+    public async Task A_closed_socket_ends_its_wait_with_no_datagram()
+    {
+        var socket = new LoopbackUdp(to => to, _ => 0).Open(0);
+        var waiting = socket.Receive();
+
+        socket.Dispose();
+
+        Assert.Null(await waiting.WaitAsync(Patience));
+    }
+
+    [Fact]
+    public async Task Real_sockets_share_their_port_and_carry_datagrams_on_loopback()
+    {
+        var udp = new SystemUdp();
+        using var first = udp.Open(0);
+        using var second = udp.Open(first.Port);
+        using var sender = udp.Open(0);
+
+        Assert.Equal(first.Port, second.Port);
+        Assert.Null(sender.Send([7], new IPEndPoint(IPAddress.Loopback, first.Port)));
+        var got = await Task.WhenAny(first.Receive(), second.Receive()).Unwrap().WaitAsync(Patience);
+        Assert.Equal([7], got!.Data);
+    }
+
+    [Theory]
+    [InlineData("192.168.1.20", "255.255.255.0", "192.168.1.255")]
+    [InlineData("10.4.5.6", "255.255.0.0", "10.4.255.255")]
+    [InlineData("172.20.3.9", "255.255.252.0", "172.20.3.255")]
+    [InlineData("172.20.5.9", "255.255.252.0", "172.20.7.255")]
+    [InlineData("192.0.2.7", "255.255.255.255", "192.0.2.7")]
+    public void The_broadcast_address_sets_every_host_bit(string address, string mask, string broadcast) =>
+        Assert.Equal(IPAddress.Parse(broadcast), SystemUdp.Broadcast(IPAddress.Parse(address), IPAddress.Parse(mask)));
+}
