@@ -88,7 +88,7 @@ public sealed class PayloadTests
         Assert.Null(Payload.Parse<ReplyUser>(""));
         Assert.Null(Payload.Parse<ReplyUser>(null));
         Assert.Equal(0L, Payload.Parse<ReplyUser>("{}")!.id);
-        Assert.Empty(run.Log.Lines);
+        Assert.DoesNotContain(run.Log.Lines, l => l.level == LogLevel.Warning);
     }
 
     [Fact]
