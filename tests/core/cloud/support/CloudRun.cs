@@ -17,11 +17,11 @@ internal sealed class CloudRun : IDisposable
     private readonly List<string> _errors = [];
 
     public CloudRun(IHttp? http = null, string? dataFolder = null, MemoryCredentials? credentials = null, MemoryPreferences? preferences = null,
-        string? pushToken = null)
+        string? pushToken = null, string appId = "com.example.tavozoro.test")
     {
         Time = new FakeTimeProvider(TestPlatform.Start);
         Time.SetLocalTimeZone(TimeZoneInfo.Utc);
-        var p = TestPlatform.Create(Time, dataFolder: dataFolder);
+        var p = TestPlatform.Create(Time, appId, dataFolder);
         Platform = new Platform
         {
             Time = p.Time,
@@ -83,6 +83,26 @@ internal sealed class CloudRun : IDisposable
             Frame();
             Thread.Yield();
         }
+    }
+
+    /// <summary>Stores credentials as a remembered sign-in leaves them, without signing in.</summary>
+    public void StoreCredentials(string login, string password)
+    {
+        LocalSettings.login = login;
+        LocalSettings.password = password;
+    }
+
+    /// <summary>Sends a command and runs frames until its handler was called; returns what it got.</summary>
+    public (ResultCode rc, T? reply) Send<T>(Cmd<T> cmd) where T : class
+    {
+        (ResultCode, T?)? got = null;
+        Client.SendCommand(cmd, (rc, reply) =>
+        {
+            Assert.Null(got);
+            got = (rc, reply);
+        });
+        Until(() => got != null, "the reply to " + cmd.GetType().Name);
+        return got!.Value;
     }
 
     public void Dispose() => Scene.Quit();

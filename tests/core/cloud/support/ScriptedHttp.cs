@@ -31,16 +31,28 @@ internal sealed class ScriptedHttp : IHttp
         }
     }
 
+    /// <summary>Answers requests at once when it gives a reply; the others wait for the test.</summary>
+    public Func<HttpCall, HttpReply?>? Service { get; set; }
+
+    /// <summary>The paths below the base URL of the requests sent so far, with their verbs.</summary>
+    public IEnumerable<string> Requests => Sent.Select(c => c.Method + " " + c.Url[CloudRun.BaseUrl.Length..]);
+
     public Task<HttpReply> Send(HttpCall call, CancellationToken cancel = default)
     {
         var reply = new TaskCompletionSource<HttpReply>(TaskCreationOptions.RunContinuationsAsynchronously);
+        var answer = Service?.Invoke(call);
         lock (_lock)
         {
             _sent.Add(call);
-            _waiting.Add((call, reply));
+            if (answer == null)
+                _waiting.Add((call, reply));
         }
+        if (answer != null)
+            reply.SetResult(answer);
         return reply.Task;
     }
+
+    public static HttpReply Ok(string body) => new(200, Encoding.UTF8.GetBytes(body));
 
     /// <summary>Answers the oldest waiting request and returns it.</summary>
     public HttpCall Answer(int status, string body = "") => Answer(new HttpReply(status, Encoding.UTF8.GetBytes(body)));
