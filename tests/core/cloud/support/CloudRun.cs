@@ -27,7 +27,13 @@ internal sealed class CloudRun : IDisposable
             Time = p.Time,
             Log = p.Log,
             App = p.App,
-            Settings = new MemorySettings(new() { ["Cloud:Test"] = BaseUrl, ["Cloud:Production"] = "https://production.example.test/rest" }),
+            Settings = new MemorySettings(new()
+            {
+                ["Cloud:Production"] = "https://production.example.test/rest",
+                ["Cloud:Staging"] = "https://staging.example.test/rest",
+                ["Cloud:Test"] = BaseUrl,
+                ["Cloud:Host"] = "https://host.example.test/rest",
+            }),
             Preferences = preferences ?? p.Preferences,
             Credentials = credentials ?? p.Credentials,
             Http = http ?? p.Http,
