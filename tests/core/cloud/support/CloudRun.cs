@@ -17,9 +17,9 @@ internal sealed class CloudRun : IDisposable
     private readonly List<string> _errors = [];
 
     public CloudRun(IHttp? http = null, string? dataFolder = null, MemoryCredentials? credentials = null, MemoryPreferences? preferences = null,
-        string? pushToken = null, string appId = "com.example.tavozoro.test")
+        string? pushToken = null, string appId = "com.example.tavozoro.test", FakeTimeProvider? time = null, string baseUrl = BaseUrl)
     {
-        Time = new FakeTimeProvider(TestPlatform.Start);
+        Time = time ?? new FakeTimeProvider(TestPlatform.Start);
         Time.SetLocalTimeZone(TimeZoneInfo.Utc);
         var p = TestPlatform.Create(Time, appId, dataFolder);
         Platform = new Platform
@@ -31,7 +31,7 @@ internal sealed class CloudRun : IDisposable
             {
                 ["Cloud:Production"] = "https://production.example.test/rest",
                 ["Cloud:Staging"] = "https://staging.example.test/rest",
-                ["Cloud:Test"] = BaseUrl,
+                ["Cloud:Test"] = baseUrl,
                 ["Cloud:Host"] = "https://host.example.test/rest",
             }),
             Preferences = preferences ?? p.Preferences,
