@@ -45,7 +45,7 @@ public partial class ReplyHistory
     {
         // Without the sensor's definition its range is unknown: name both bounds as plain numbers.
         if (def == null)
-            return string.Format(DisplayCulture.Current, "between {0:0.#} and {1:0.#}", minThreshold, maxThreshold);
+            return string.Format(CultureSupport.current.culture, "between {0:0.#} and {1:0.#}", minThreshold, maxThreshold);
         if (minThreshold <= def.rangeMin)
             return "below " + def.formatValue(maxThreshold);
         if (maxThreshold >= def.rangeMax)

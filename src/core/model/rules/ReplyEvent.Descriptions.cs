@@ -97,5 +97,5 @@ public partial class ReplyEvent
         return def is { isRange: true } ? (device.name + " ", def.rangeMin, def.rangeMax) : (device.name + " ", 0, 100);
     }
 
-    private static string Format(string format, params object?[] args) => string.Format(DisplayCulture.Current, format, args);
+    private static string Format(string format, params object?[] args) => string.Format(CultureSupport.current.culture, format, args);
 }
