@@ -105,4 +105,21 @@ public sealed class RuleDescriptionTests
 
         Assert.Equal(expected, rule.GetDescription(Plug, "Turn Lamp OFF"));
     }
+
+    [Fact]
+    public void Rules_name_their_plugs_as_the_cloud_client_knows_them()
+    {
+        using var run = new ModelRun(Local("2026-12-29 09:00"));
+        TavoClient.Instance.cache.CacheObject("GET", new object[] { Lamp, Plug });
+        var timer = Rule("01-01 10:00", "12-31", AccountTime.allDays());
+        timer.actions = [new ReplyEvent.Action(7, "DIMMER", "100")];
+        var deleted = Rule("01-01 09:30", "12-31", AccountTime.allDays());
+        deleted.actions = [new ReplyEvent.Action(8, "DIMMER", "0")];
+        var guard = ReplyEvent.NewDurationNotification(7);
+
+        Assert.Equal("Turn Lamp ON at 10:00 Today", timer.GetDescription(Plug));
+        Assert.Equal("Turn ?OFF at 09:30 Today", ReplyEvent.GetNextActivationDescription([timer, deleted, guard]));
+        Assert.Equal("Turn Lamp OFF If ON more than 300 minutes", guard.GetDescription(Plug));
+        Assert.Equal("Never", ReplyEvent.GetNextActivationDescription([guard]));
+    }
 }
