@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Text.Json.Serialization;
 
 namespace TAVO;
 
@@ -16,14 +17,19 @@ public partial class ReplyDeviceType
         public string? unit;
         public string? defaultValue;
 
+        [JsonIgnore]
         public bool isBoolean => scope is "TRUE,FALSE" or "FALSE,TRUE";
 
+        [JsonIgnore]
         public bool isRange => scope != null && scope.Contains(';', StringComparison.Ordinal);
 
+        [JsonIgnore]
         public float rangeMin => RangePart(0);
 
+        [JsonIgnore]
         public float rangeMax => RangePart(1);
 
+        [JsonIgnore]
         public string[] domain => scope?.Split(',') ?? [];
 
         /// <summary>

@@ -34,7 +34,7 @@ public partial class ReplyHistory
         "DEVICE" => " using button",
         "GEO_IN" => " because " + userName + " entered a geo fence",
         "GEO_OUT" => " because " + userName + " exited a geo fence",
-        "EVENT" when sensor == null => " by a timer",
+        "EVENT" when string.IsNullOrEmpty(sensor) => " by a timer",
         "EVENT" when sensor == "POWER" => " because it was " + (minThreshold == 0 ? "off" : "on")
             + (duration > 0 ? " for " + ((int)duration).ToString(CultureInfo.InvariantCulture) + " minutes" : ""),
         "EVENT" => " because " + sensor!.ToLowerInvariant() + " measured " + Condition(devtype?.GetSensorDef(sensor)),

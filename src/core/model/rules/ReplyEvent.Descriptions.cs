@@ -4,7 +4,7 @@ public partial class ReplyEvent
 {
     /// <summary>
     /// What the rule does, in English: "Turn Lamp OFF", "Dim Lamp to 40%", joined by ", ". Only dimmer actions
-    /// are described; a device the cloud client no longer knows reads as "?".
+    /// with a number are described; a device the cloud client no longer knows reads as "?".
     /// </summary>
     public string GetActionDescription() => GetActionDescription(TavoClient.Instance.GetDevice, TavoClient.Instance.GetDeviceType);
 
