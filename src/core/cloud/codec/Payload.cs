@@ -1,5 +1,8 @@
+using System.Reflection;
+using System.Text.Encodings.Web;
 using System.Text.Json;
 using System.Text.Json.Serialization;
+using System.Text.Json.Serialization.Metadata;
 using System.Web;
 using Velkor.Util;
 
@@ -53,6 +56,28 @@ public static class Payload
     /// <summary>URL form encoding of the text's UTF-8 bytes; a space becomes "+".</summary>
     public static string UrlEncode(string? text) => HttpUtility.UrlEncode(text ?? "");
 
+    // A command's body is the public fields it declares; its properties (verb, path, time-out...) never are.
+    private static void FieldsOnlyForCommands(JsonTypeInfo info)
+    {
+        if (info.Kind != JsonTypeInfoKind.Object || !IsCommand(info.Type))
+            return;
+        for (var i = info.Properties.Count - 1; i >= 0; i--)
+        {
+            if (info.Properties[i].AttributeProvider is PropertyInfo)
+                info.Properties.RemoveAt(i);
+        }
+    }
+
+    private static bool IsCommand(Type? type)
+    {
+        for (; type != null; type = type.BaseType)
+        {
+            if (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(Cmd<>))
+                return true;
+        }
+        return false;
+    }
+
     private static JsonSerializerOptions Create()
     {
         var options = new JsonSerializerOptions
@@ -63,6 +88,9 @@ public static class Payload
             PropertyNamingPolicy = null,
             PropertyNameCaseInsensitive = false,
             UnmappedMemberHandling = JsonUnmappedMemberHandling.Skip,
+            // Addresses and tokens go out as typed ("+" and letters beyond ASCII included), not as \u escapes.
+            Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
+            TypeInfoResolver = new DefaultJsonTypeInfoResolver { Modifiers = { FieldsOnlyForCommands } },
         };
         options.Converters.Add(new LenientTextConverter());
         options.Converters.Add(new NullAsDefaultConverter());

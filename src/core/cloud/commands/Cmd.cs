@@ -1,12 +1,11 @@
 using System.Globalization;
-using System.Text.Json.Serialization;
 using Velkor.Util;
 
 namespace TAVO;
 
 /// <summary>
 /// One request to the cloud, replied to with a T. The public fields that a command declares form its JSON body,
-/// in declaration order; the base contributes nothing. A command object is sent once.
+/// in declaration order; the base contributes nothing, and no property is ever part of a body. A command object is sent once.
 /// </summary>
 public abstract class Cmd<T> where T : class
 {
@@ -20,19 +19,15 @@ public abstract class Cmd<T> where T : class
     }
 
     /// <summary>The path below the base URL, query included.</summary>
-    [JsonIgnore]
     public string endPoint => _endPoint;
 
     /// <summary>"GET", "POST", "PUT" or "DELETE".</summary>
-    [JsonIgnore]
     public string method => _method;
 
     /// <summary>The request's time-out in whole seconds.</summary>
-    [JsonIgnore]
     public virtual int timeout => 10;
 
     /// <summary>The request carries the login token, and a silent login runs first when none is held.</summary>
-    [JsonIgnore]
     public virtual bool needsLogin => true;
 
     /// <summary>The body holds a password: it is never logged and its reply is never stored as text.</summary>
