@@ -52,7 +52,8 @@ public sealed class HostLoopTests
         var rested = _time.GetUtcNow() - TestPlatform.Start;
 
         Assert.Equal(1, window.Presented);
-        Assert.True(rested >= 49 * HostLoop.MaxIdleWait, $"50 frames at rest took only {rested}");
+        // At rest the loop wakes about ten times a second, not at the frame rate.
+        Assert.True(rested >= TimeSpan.FromSeconds(4.5), $"50 frames at rest took only {rested}");
 
         loop.Scene.Roots[0].Get<GradientBackdrop>()!.Alpha = 0.5f;
         loop.Step();

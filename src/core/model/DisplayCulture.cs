@@ -3,7 +3,10 @@ using TAVO.Engine;
 
 namespace TAVO;
 
-/// <summary>The culture that numbers and dates are shown in. Wire values never use it: they are invariant.</summary>
+/// <summary>
+/// The computer's own culture, as the platform reports it; what is shown goes through <see cref="CultureSupport"/>,
+/// which starts from it. Wire values never use it: they are invariant.
+/// </summary>
 internal static class DisplayCulture
 {
     public static CultureInfo Current => Scene.Current?.Platform.System.Culture ?? CultureInfo.CurrentCulture;

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Text.Json.Serialization;
 
 namespace TAVO;
 
@@ -16,14 +17,19 @@ public partial class ReplyDeviceType
         public string? unit;
         public string? defaultValue;
 
+        [JsonIgnore]
         public bool isBoolean => scope is "TRUE,FALSE" or "FALSE,TRUE";
 
+        [JsonIgnore]
         public bool isRange => scope != null && scope.Contains(';', StringComparison.Ordinal);
 
+        [JsonIgnore]
         public float rangeMin => RangePart(0);
 
+        [JsonIgnore]
         public float rangeMax => RangePart(1);
 
+        [JsonIgnore]
         public string[] domain => scope?.Split(',') ?? [];
 
         /// <summary>
@@ -33,22 +39,15 @@ public partial class ReplyDeviceType
         public string formatValue(float v)
         {
             if (unit == Celsius)
-                return FormatTemperature(v);
+                return CultureSupport.current.FormatTemperature(v);
             // Through an integer, so that -0.3 shows as 0 and not as -0.
             var rounded = (long)Math.Round((double)v, MidpointRounding.ToEven);
-            return string.Format(DisplayCulture.Current, "{0}{1}", rounded, unit);
+            return string.Format(CultureSupport.current.culture, "{0}{1}", rounded, unit);
         }
 
         /// <summary>A value as it came from the wire, formatted when it is a number, else followed by the unit.</summary>
         public string parseAndFormatValue(string? text) =>
             WireNumber.TryParse(text, out var v) ? formatValue(v) : string.Format(CultureInfo.InvariantCulture, "{0}{1}", text, unit);
-
-        private static string FormatTemperature(float celsius)
-        {
-            var culture = DisplayCulture.Current;
-            var fahrenheit = culture.Name.Contains("US", StringComparison.Ordinal);
-            return string.Format(culture, "{0:0.0}{1}", fahrenheit ? celsius * 1.8f + 32 : celsius, fahrenheit ? "°F" : Celsius);
-        }
 
         private float RangePart(int index)
         {

@@ -34,7 +34,7 @@ public partial class ReplyHistory
         "DEVICE" => " using button",
         "GEO_IN" => " because " + userName + " entered a geo fence",
         "GEO_OUT" => " because " + userName + " exited a geo fence",
-        "EVENT" when sensor == null => " by a timer",
+        "EVENT" when string.IsNullOrEmpty(sensor) => " by a timer",
         "EVENT" when sensor == "POWER" => " because it was " + (minThreshold == 0 ? "off" : "on")
             + (duration > 0 ? " for " + ((int)duration).ToString(CultureInfo.InvariantCulture) + " minutes" : ""),
         "EVENT" => " because " + sensor!.ToLowerInvariant() + " measured " + Condition(devtype?.GetSensorDef(sensor)),
@@ -45,7 +45,7 @@ public partial class ReplyHistory
     {
         // Without the sensor's definition its range is unknown: name both bounds as plain numbers.
         if (def == null)
-            return string.Format(DisplayCulture.Current, "between {0:0.#} and {1:0.#}", minThreshold, maxThreshold);
+            return string.Format(CultureSupport.current.culture, "between {0:0.#} and {1:0.#}", minThreshold, maxThreshold);
         if (minThreshold <= def.rangeMin)
             return "below " + def.formatValue(maxThreshold);
         if (maxThreshold >= def.rangeMax)

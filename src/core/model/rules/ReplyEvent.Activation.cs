@@ -28,6 +28,7 @@ public partial class ReplyEvent
         var window = RuleWindow.Of(this);
         var time = new AccountTime(startDate);
         var target = targetDateTime;
+        var beforeTimeToday = target.hour < time.hour || (target.hour == time.hour && target.minute < time.minute);
         try
         {
             var candidate = new AccountTime(target.year, target.month, target.dayOfMonth, time.hour, time.minute, 0);
@@ -40,8 +41,7 @@ public partial class ReplyEvent
             }
             while (InRun(window, candidate))
             {
-                var beforeTime = target.hour < time.hour || (target.hour == time.hour && target.minute < time.minute);
-                if (week.IsActiveOn(candidate) && (!sameDay || beforeTime))
+                if (week.IsActiveOn(candidate) && (!sameDay || beforeTimeToday))
                     return candidate;
                 candidate.AddDays(1);
                 sameDay = false;

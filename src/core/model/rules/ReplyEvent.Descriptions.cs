@@ -4,8 +4,23 @@ public partial class ReplyEvent
 {
     /// <summary>
     /// What the rule does, in English: "Turn Lamp OFF", "Dim Lamp to 40%", joined by ", ". Only dimmer actions
-    /// are described; a device no longer known reads as "?".
+    /// with a number are described; a device the cloud client no longer knows reads as "?".
     /// </summary>
+    public string GetActionDescription() => GetActionDescription(TavoClient.Instance.GetDevice, TavoClient.Instance.GetDeviceType);
+
+    /// <summary>"(actions) at (time) (Today, Tomorrow or the date)", or "Never".</summary>
+    public string GetNextActivationDescription() => GetNextActivationDescription(GetActionDescription());
+
+    /// <summary>The description of the rule that acts next, or "Never".</summary>
+    public static string GetNextActivationDescription(ReplyEvent[]? eventList) =>
+        GetNextEvent(eventList)?.GetNextActivationDescription() ?? Texts.never;
+
+    /// <summary>
+    /// The sentence of the rule list: for a timer its next activation; for a sensor rule its actions and its
+    /// condition ("Turn Lamp OFF If above 2000W", "Turn Lamp OFF If ON more than 300 minutes").
+    /// </summary>
+    public string GetDescription(ReplyDeviceType? deviceType) => GetDescription(deviceType, GetActionDescription());
+
     internal string GetActionDescription(Func<long, ReplyDevice?> devices, Func<long, ReplyDeviceType?> types)
     {
         var parts = new List<string>();
@@ -24,7 +39,6 @@ public partial class ReplyEvent
         return string.Join(", ", parts);
     }
 
-    /// <summary>"(actions) at (time) (Today, Tomorrow or the date)", or "Never".</summary>
     internal string GetNextActivationDescription(string actionText)
     {
         var next = NextActivation();
@@ -53,10 +67,6 @@ public partial class ReplyEvent
         return Format(Texts.from_, opening.FormatDayOfMonth());
     }
 
-    /// <summary>
-    /// The sentence of the rule list: for a timer its next activation; for a sensor rule its actions and its
-    /// condition ("Turn Lamp OFF If above 2000W", "Turn Lamp OFF If ON more than 300 minutes").
-    /// </summary>
     internal string GetDescription(ReplyDeviceType? deviceType, string actionText)
     {
         if (string.IsNullOrEmpty(sensorName))
@@ -97,5 +107,5 @@ public partial class ReplyEvent
         return def is { isRange: true } ? (device.name + " ", def.rangeMin, def.rangeMax) : (device.name + " ", 0, 100);
     }
 
-    private static string Format(string format, params object?[] args) => string.Format(DisplayCulture.Current, format, args);
+    private static string Format(string format, params object?[] args) => string.Format(CultureSupport.current.culture, format, args);
 }

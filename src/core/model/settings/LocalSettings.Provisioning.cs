@@ -7,6 +7,7 @@ public static partial class LocalSettings
     private const string Step3Key = "IS_ON_STEP_3_PROVISIONING";
     private const string OriginalWiFiKey = "LastProvisioningOriginalWiFi";
     private const string WiFiPasswordPrefix = "WIFI_PWD_";
+    private const string PlugNetworkPrefix = "TavoDevice";
 
     /// <summary>An add-plug wizard was left at its third step or later; the wizard resumes there.</summary>
     public static bool IsOnStep3Provisioning
@@ -70,6 +71,21 @@ public static partial class LocalSettings
             DebugExt.Log("Can go to step 5? " + can);
             return can;
         }
+    }
+
+    /// <summary>
+    /// Remembers the network the device is on as the home network, unless the cloud is out of reach or the
+    /// device is on a new plug's own network.
+    /// </summary>
+    public static void SaveCurrentSSID()
+    {
+        if (TavoClient.Instance.isOffline)
+            return;
+        var ssid = WiFiManager.GetSSID();
+        if (ssid.Length == 0 || ssid.Contains(PlugNetworkPrefix, StringComparison.Ordinal))
+            return;
+        DebugExt.Log("Saved internet ssid: " + ssid);
+        LastProvisioningOriginalWiFi = ssid;
     }
 
     /// <summary>The remembered password of a Wi-Fi network; the empty text when none.</summary>

@@ -48,9 +48,9 @@ public partial class AccountTime : IAccountTime
 
     public string FormatHour() => hour.ToString("D2", CultureInfo.InvariantCulture);
 
-    public string FormatTime() => dateTime.ToString("t", DisplayCulture.Current);
+    public string FormatTime() => dateTime.ToString("t", CultureSupport.current.culture);
 
-    public string FormatDate() => dateTime.ToString("d", DisplayCulture.Current);
+    public string FormatDate() => dateTime.ToString("d", CultureSupport.current.culture);
 
     public string FormatDateNoYear() => Texts.monthNames[month - 1] + " " + GetDayOfMonthOrdinalStr(dayOfMonth);
 

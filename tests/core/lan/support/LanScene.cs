@@ -10,6 +10,9 @@ internal sealed class LanScene : IDisposable
 {
     private readonly List<string> _errors = [];
 
+    // Exactly 20 ms: the float step in seconds would be cut to a tick short of it.
+    private static readonly TimeSpan StepLength = TimeSpan.FromMilliseconds(20);
+
     public LanScene(Func<FakeTimeProvider, Platform>? platform = null)
     {
         Time = new FakeTimeProvider(TestPlatform.Start);
@@ -36,8 +39,11 @@ internal sealed class LanScene : IDisposable
     public IEnumerable<string> Lines(LogLevel? level = null) =>
         Log.Lines.Where(l => level == null || l.level == level).Select(l => StripStamp(l.line));
 
+    /// <summary>Runs a frame without moving the clock: no fixed step, but the main thread's queued jobs run.</summary>
+    public void Frame() => Advance(TimeSpan.Zero);
+
     /// <summary>Advances the clock by one fixed step and runs a frame, which then runs exactly that step.</summary>
-    public void Step() => Advance(TimeSpan.FromSeconds(Clock.FixedStep));
+    public void Step() => Advance(StepLength);
 
     public void Advance(TimeSpan by)
     {
@@ -49,7 +55,7 @@ internal sealed class LanScene : IDisposable
     /// <summary>Runs frames of one fixed step each until the time has passed.</summary>
     public void Run(TimeSpan span)
     {
-        var steps = (int)Math.Round(span.TotalSeconds / Clock.FixedStep);
+        var steps = (int)Math.Round(span / StepLength);
         for (var i = 0; i < steps; i++)
             Step();
     }

@@ -36,6 +36,7 @@ public sealed class ReplyRecordTests
             """)!;
         var invitation = Payload.Parse<ReplyInvitation>("""{"email":"a@b.c","deviceIds":[1,2]}""")!;
         var ssids = Payload.Parse<ReplyListOfSSIDs>("""{"macAddress":"AA","ssidList":[{"name":"Home","rssi":-40}]}""")!;
+        var group = Payload.Parse<ReplyGroup>("""{"name":"Lights","deviceIds":[7]}""")!;
 
         Assert.Equal((7L, 3L, "AA:BB", "Lamp", "1.2.3", true, 6L, true), (device.id, device.placeId, device.macAddress, device.name, device.fwVersion, device.connected, device.deviceTypeId, device.firmwareUpdating));
         Assert.Equal("40", device.GetActuator("DIMMER")!.value);
@@ -48,6 +49,7 @@ public sealed class ReplyRecordTests
         Assert.True(ssids.isOk);
         Assert.Equal(0, ssids.IndexOf("Home"));
         Assert.Equal(-1, ssids.IndexOf("home"));
+        Assert.Equal(("Lights", 7L), (group.name, Assert.Single(group.deviceIds!)));
     }
 
     [Fact]
