@@ -16,8 +16,8 @@ public sealed partial class TavoClient
     private void Execute<T>(int index, Cmd<T> cmd, Action<int, string> onResponse) where T : class
     {
         var url = BaseUrl() + cmd.endPoint;
-        DebugExt.Log(string.Format(CultureInfo.InvariantCulture, "{0} REST request #{1} sent {2} command to: {3}",
-            Scene.Clock.LocalNow.ToString("G", Platform.System.Culture), index, cmd.method, url));
+        // The log stamps the date and time itself.
+        DebugExt.Log(string.Format(CultureInfo.InvariantCulture, "REST request #{0} sent {1} command to: {2}", index, cmd.method, url));
         if (PathSegment.HasDotSegment(cmd.endPoint))
         {
             DebugExt.LogWarning("REST request #" + index + " not sent: a value in its path would step out of it");

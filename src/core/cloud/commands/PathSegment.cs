@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text;
 
 namespace TAVO;
@@ -8,6 +9,10 @@ namespace TAVO;
 /// </summary>
 public static class PathSegment
 {
+    /// <summary>
+    /// The value as one segment. A value of only "." or ".." cannot be one (URL parsers take escaped dots as steps
+    /// up the path too): it stays as it is, and <see cref="HasDotSegment"/> keeps such a request from being sent.
+    /// </summary>
     public static string Escape(string? value)
     {
         if (string.IsNullOrEmpty(value))
@@ -26,10 +31,8 @@ public static class PathSegment
                 ? Encoding.UTF8.GetBytes(value.AsSpan(i++, 2), utf8)
                 : Encoding.UTF8.GetBytes(value.AsSpan(i, 1), utf8);
             foreach (var b in utf8[..length])
-                sb.Append('%').Append(((int)b).ToString("X2", System.Globalization.CultureInfo.InvariantCulture));
+                sb.Append('%').Append(((int)b).ToString("X2", CultureInfo.InvariantCulture));
         }
-        // "." and ".." would be taken as steps up the path; escaped dots are taken the same way by URL parsers,
-        // so such a segment is left as it is here and the request is refused before it is sent.
         return sb.ToString();
     }
 

@@ -6,14 +6,16 @@ namespace TAVO.Core.Tests.Cloud;
 public sealed class PayloadTests
 {
     [Theory]
-    [InlineData("\"SUB_ACCOUNT\"")]
-    [InlineData("\"sub_account\"")]
-    [InlineData("\"Sub_Account\"")]
-    [InlineData("1")]
-    public void Enumerations_read_from_names_in_any_case_or_from_numbers(string value)
+    [InlineData("\"SUB_ACCOUNT\"", "\"FIREBASE\"")]
+    [InlineData("\"sub_account\"", "\"firebase\"")]
+    [InlineData("\"Sub_Account\"", "\"FireBase\"")]
+    [InlineData("1", "3")]
+    public void Enumerations_read_from_names_in_any_case_or_from_numbers(string placeType, string targetType)
     {
-        var place = Payload.Parse<ReplyPlace>("""{"id":3,"type":""" + value + ""","extra":{"nested":[1,2]},"code":0}""");
+        var place = Payload.Parse<ReplyPlace>("""{"id":3,"type":""" + placeType + ""","extra":{"nested":[1,2]},"code":0}""");
         Assert.Equal((3L, ReplyPlace.Type.SUB_ACCOUNT), (place!.id, place.type));
+        var target = Payload.Parse<ReplyNotificationTarget[]>("""[{"type":""" + targetType + ""","status":true}]""");
+        Assert.Equal((ReplyNotificationTarget.TargetType.FIREBASE, true), (target![0].type, target[0].status));
     }
 
     [Fact]
