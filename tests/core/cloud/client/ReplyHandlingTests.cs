@@ -99,6 +99,20 @@ public sealed class ReplyHandlingTests
         }
     }
 
+    [Fact]
+    public void A_request_whose_path_value_would_step_up_the_path_is_not_sent()
+    {
+        var (http, run) = WithPlaces();
+        using (run)
+        {
+            var before = http.Sent.Count;
+            var (rc, user) = Send(run, http, new CmdUserGet(".."), null);
+            Assert.Equal((400, null), (rc.code, user));
+            Assert.Equal(before, http.Sent.Count);
+            Assert.False(run.Client.isOffline);
+        }
+    }
+
     private static void Check(CloudRun run, ScriptedHttp http, string text, int status)
     {
         var (rc, places) = Send(run, http, new CmdPlaceGetAll(), new HttpReply(status, System.Text.Encoding.UTF8.GetBytes(text)));
@@ -106,7 +120,7 @@ public sealed class ReplyHandlingTests
         Assert.False(run.Client.isOffline);
     }
 
-    private static (ResultCode rc, T? reply) Send<T>(CloudRun run, ScriptedHttp http, Cmd<T> cmd, HttpReply answer) where T : class
+    private static (ResultCode rc, T? reply) Send<T>(CloudRun run, ScriptedHttp http, Cmd<T> cmd, HttpReply? answer) where T : class
     {
         (ResultCode, T?)? got = null;
         run.Client.SendCommand(cmd, (rc, r) =>
@@ -114,7 +128,8 @@ public sealed class ReplyHandlingTests
             Assert.Null(got);
             got = (rc, r);
         });
-        http.Answer(answer);
+        if (answer != null)
+            http.Answer(answer);
         run.Until(() => got != null, "the handler");
         return got!.Value;
     }
