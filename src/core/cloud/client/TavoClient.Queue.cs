@@ -67,7 +67,12 @@ public sealed partial class TavoClient
     public void CancelPendingGetRequests()
     {
         var count = 0;
-        CleanSendQueue(item => item.isGet && ++count > 0);
+        CleanSendQueue(item =>
+        {
+            if (item.isGet)
+                count++;
+            return item.isGet;
+        });
         if (count > 0)
             DebugExt.Log("Cancelled " + count + " pending get requests");
     }
