@@ -1,0 +1,64 @@
+using System.Globalization;
+using System.Text;
+using TAVO.Engine;
+using Velkor.Util;
+
+namespace TAVO;
+
+public sealed partial class TavoClient
+{
+    /// <summary>A reply larger than this counts as no response.</summary>
+    public const int MaxReplyBytes = 16 * 1024 * 1024;
+
+    private static readonly UTF8Encoding _utf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: false);
+
+    // One HTTP exchange; onResponse gets (status, text) on the main thread, status 0 for no response.
+    private void Execute<T>(int index, Cmd<T> cmd, Action<int, string> onResponse) where T : class
+    {
+        var url = BaseUrl() + cmd.endPoint;
+        // The log stamps the date and time itself.
+        DebugExt.Log(string.Format(CultureInfo.InvariantCulture, "REST request #{0} sent {1} command to: {2}", index, cmd.method, url));
+        if (PathSegment.HasDotSegment(cmd.endPoint))
+        {
+            DebugExt.LogWarning("REST request #" + index + " not sent: a value in its path would step out of it");
+            RunOnMain(() => onResponse(400, ""));
+            return;
+        }
+        var payload = cmd.GetPayload();
+        byte[]? body = null;
+        if (payload is { Length: > 2 } && payload != "null")
+        {
+            body = Encoding.UTF8.GetBytes(payload);
+            DebugExt.Log(cmd.carriesPassword ? "With payload:" : "With payload:" + payload);
+        }
+        var headers = new List<KeyValuePair<string, string>>
+        {
+            new("Content-Type", "application/json"),
+            new("Accept", "application/json"),
+        };
+        if (cmd.needsLogin && isLoggedIn)
+            headers.Add(new("Authorization", _loginToken!.token!));
+        var call = new HttpCall(cmd.method, url, headers, body, TimeSpan.FromSeconds(cmd.timeout)) { MaxReplyBytes = MaxReplyBytes };
+        Platform.Http.Send(call).ContinueWith(task =>
+        {
+            var reply = task.IsCompletedSuccessfully ? task.Result : HttpReply.None(task.Exception?.GetBaseException().Message ?? "cancelled");
+            var status = reply.Body.Length > MaxReplyBytes ? ResultCode.TIMEOUT : reply.Status;
+            var text = status == ResultCode.TIMEOUT ? "" : _utf8.GetString(reply.Body);
+            if (status == ResultCode.TIMEOUT && reply.Error != null)
+                DebugExt.Log("REST request #" + index + " got no response: " + reply.Error);
+            RunOnMain(() => onResponse(status, text));
+        }, TaskScheduler.Default);
+    }
+
+    // By the app identifier: the base one is production, ".beta" staging, ".test" test, anything else the host.
+    private string BaseUrl()
+    {
+        var app = Platform.App;
+        var settings = Platform.Settings;
+        var key = app.Id == app.BaseId + ".beta" ? "Cloud:Staging"
+            : app.Id == app.BaseId + ".test" ? "Cloud:Test"
+            : app.Id == app.BaseId ? "Cloud:Production"
+            : "Cloud:Host";
+        return settings[key] ?? "";
+    }
+}

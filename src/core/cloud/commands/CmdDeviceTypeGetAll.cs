@@ -1,0 +1,3 @@
+namespace TAVO;
+
+public sealed class CmdDeviceTypeGetAll() : Cmd<ReplyDeviceType[]>("GET", "/device-types");

@@ -1,0 +1,3 @@
+namespace TAVO;
+
+public sealed class CmdEventGetAll(long placeId, long deviceId) : Cmd<ReplyEvent[]>("GET", Device(placeId, deviceId) + "/events");

@@ -1,0 +1,3 @@
+namespace TAVO;
+
+public sealed class CmdFirmwareVersionGet() : Cmd<ReplyFirmwareVersion>("GET", "/firmware/latest");

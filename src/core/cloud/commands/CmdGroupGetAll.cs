@@ -1,0 +1,3 @@
+namespace TAVO;
+
+public sealed class CmdGroupGetAll(long placeId) : Cmd<ReplyGroup[]>("GET", Place(placeId) + "/groups");

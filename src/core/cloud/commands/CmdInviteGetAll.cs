@@ -1,0 +1,3 @@
+namespace TAVO;
+
+public sealed class CmdInviteGetAll(long placeId) : Cmd<ReplyInvitation[]>("GET", Place(placeId) + "/invitations");

@@ -1,0 +1,3 @@
+namespace TAVO;
+
+public sealed class CmdNotificationReadAll(long placeId) : Cmd<Reply>("DELETE", Place(placeId) + "/notifications");

@@ -1,0 +1,3 @@
+namespace TAVO;
+
+public sealed class CmdPlaceTypeGetAll() : Cmd<ReplyPlaceType[]>("GET", "/place-types");

@@ -1,0 +1,3 @@
+namespace TAVO;
+
+public sealed class CmdUserDelete(string? email) : Cmd<Reply>("DELETE", "/users/" + Segment(email));

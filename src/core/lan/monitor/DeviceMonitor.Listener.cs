@@ -1,0 +1,125 @@
+using System.Net;
+using TAVO.Engine;
+using Velkor.Util;
+
+namespace TAVO;
+
+public sealed partial class DeviceMonitor
+{
+    private readonly Lock _listenerLock = new();
+    private IUdpSocket? _udpListener;
+
+    /// <summary>
+    /// Starts a listener when there is none, trying the keys of the places cached now (a place added later
+    /// is tried once the listener is restarted). A port that cannot be bound leaves no listener, so the
+    /// watchdog tries again in 5 s.
+    /// </summary>
+    internal void StartListening()
+    {
+        lock (_listenerLock)
+        {
+            if (_udpListener != null)
+                return;
+            DebugExt.Log("Starting new UDP listener");
+            Volatile.Write(ref _monitoringTimeout, TIMEOUT_UDPMonitor);
+            try
+            {
+                _udpListener = Platform.Udp.Open(_udpPortIn);
+            }
+            catch (Exception e)
+            {
+                DebugExt.LogError("Unable to listen on port " + _udpPortIn + ": " + e.Message);
+                return;
+            }
+            var socket = _udpListener;
+            var keys = PlaceKeys();
+            _ = Task.Run(() => Listen(socket, keys));
+        }
+    }
+
+    internal void StopListening()
+    {
+        lock (_listenerLock)
+        {
+            if (_udpListener == null)
+                return;
+            DebugExt.Log("Closing UDP listener");
+            _udpListener.Dispose();
+            _udpListener = null;
+        }
+    }
+
+    private string?[] PlaceKeys()
+    {
+        var keys = _client.GetPlaces().Select(p => p.key).ToArray();
+        foreach (var key in keys)
+            DebugExt.AddSecret(key);
+        return keys;
+    }
+
+    /// <summary>
+    /// Reads datagrams one after the other on pool threads until the socket is closed or replaced. Nothing a
+    /// datagram holds stops the loop; a socket that fails to wait for the next one is dropped, so that the
+    /// watchdog starts a new listener.
+    /// </summary>
+    private async Task Listen(IUdpSocket socket, string?[] keys)
+    {
+        while (true)
+        {
+            UdpDatagram? datagram;
+            try
+            {
+                datagram = await socket.Receive().ConfigureAwait(false);
+            }
+            catch (Exception e)
+            {
+                DebugExt.LogWarning("DeviceMonitor -> Receive(): " + e.Message);
+                datagram = null;
+            }
+            lock (_listenerLock)
+            {
+                if (_udpListener != socket)
+                    return;
+                if (datagram == null)
+                {
+                    DebugExt.LogWarning("DeviceMonitor -> Receive(): the listener stopped; a new one follows");
+                    socket.Dispose();
+                    _udpListener = null;
+                    return;
+                }
+            }
+            try
+            {
+                Receive(datagram, keys);
+            }
+            catch (Exception e)
+            {
+                DebugExt.LogWarning("DeviceMonitor -> Receive(): " + e.Message);
+            }
+            Volatile.Write(ref _monitoringTimeout, TIMEOUT_UDPMonitor);
+        }
+    }
+
+    private void Receive(UdpDatagram datagram, string?[] keys)
+    {
+        var (text, encrypted) = LanDatagram.Unpack(datagram.Data, keys);
+        DebugExt.Log(datagram.From.Address + " sent " + datagram.Data.Length + (encrypted ? " encrypted " : " unencrypted ") + " bytes: "
+            + text.Replace('\n', ' ').Replace('\r', ' ').Replace('\t', ' '));
+        if (text.Contains("ssidList", StringComparison.Ordinal))
+            OnSSIDsReceived(text);
+        else if (text.Contains("actuators", StringComparison.Ordinal))
+            OnPlugState(datagram.From.Address, text, encrypted);
+        else
+            OnWiFiAcknowledged(text);
+    }
+
+    private void OnPlugState(IPAddress from, string text, bool encrypted)
+    {
+        var reply = Payload.Parse<ReplyDevice>(text);
+        if (reply == null)
+            return;
+        if (!OnNewDevice(reply))
+            OnKnownDevice(reply, encrypted);
+        OnBroadcastReceived(from, reply);
+    }
+}

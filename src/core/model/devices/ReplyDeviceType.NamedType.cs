@@ -1,0 +1,17 @@
+namespace TAVO;
+
+public partial class ReplyDeviceType
+{
+    /// <summary>The base of named values and domains, found by name.</summary>
+    public class NamedType
+    {
+        public string? name;
+
+        /// <summary>
+        /// The first item whose name equals <paramref name="name"/> exactly (no trimming, no case folding);
+        /// null for no items or no match.
+        /// </summary>
+        public static T? Get<T>(string? name, T[]? items) where T : NamedType =>
+            items == null ? null : Array.Find(items, i => i != null && string.Equals(i.name, name, StringComparison.Ordinal));
+    }
+}

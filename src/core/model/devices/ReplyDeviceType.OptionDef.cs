@@ -1,0 +1,8 @@
+namespace TAVO;
+
+public partial class ReplyDeviceType
+{
+    public class OptionDef : NamedDomain
+    {
+    }
+}

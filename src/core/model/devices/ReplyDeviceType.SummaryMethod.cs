@@ -1,0 +1,10 @@
+namespace TAVO;
+
+public partial class ReplyDeviceType
+{
+    public enum SummaryMethod
+    {
+        AVERAGE = 0,
+        SUM = 1,
+    }
+}
