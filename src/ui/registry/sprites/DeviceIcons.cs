@@ -34,7 +34,7 @@ internal static class DeviceIcons
         Icon(Kind.Microwave, "Microwave"),
         Icon(Kind.Snowflake, "Freezer"),
         Icon(Kind.MirrorVariant, "Mirrorlight"),
-        Icon(Kind.PowerPlug, "Plug"),
+        Icon(Kind.PowerPlug, "(no name)"),
         Icon(Kind.Speaker, "Speaker"),
         Icon(Kind.PotSteamOutline, "Slowcooker"),
         Icon(Kind.Radiator, "Heater"),

@@ -19,7 +19,7 @@ internal static class PlaceIcons
         Icon(Kind.Bookshelf, "Library"),
         Icon(Kind.SofaOutline, "Living room"),
         Icon(Kind.Desk, "Office"),
-        Icon(Kind.FloorPlan, "Room"),
+        Icon(Kind.FloorPlan, "(no name)"),
         Icon(Kind.WardrobeOutline, "Wardrobe"),
         Icon(Kind.TumbleDryer, "Laundry room"),
     ];
