@@ -3,8 +3,11 @@ using SkiaSharp;
 
 namespace TAVO.Engine;
 
-/// <summary>A picture whose drawing callback runs each time it is shown.</summary>
-internal sealed class DrawnPicture(string name, Vector2 size, Action<Sketch> draw) : Picture(name)
+/// <summary>
+/// A picture whose drawing callback runs each time it is shown: scaled from its own box, or, at target size,
+/// in a box that is the rectangle it fills.
+/// </summary>
+internal sealed class DrawnPicture(string name, Vector2 size, Action<Sketch> draw, bool atTargetSize = false) : Picture(name)
 {
     private readonly Sketch _sketch = new();
 
@@ -17,8 +20,9 @@ internal sealed class DrawnPicture(string name, Vector2 size, Action<Sketch> dra
         var canvas = ctx.Canvas;
         canvas.Save();
         canvas.Translate(dst.Left, dst.Top);
-        canvas.Scale(dst.Width / size.X, dst.Height / size.Y);
-        _sketch.Begin(ctx, size, tint);
+        if (!atTargetSize)
+            canvas.Scale(dst.Width / size.X, dst.Height / size.Y);
+        _sketch.Begin(ctx, atTargetSize ? new Vector2(dst.Width, dst.Height) : size, tint);
         try
         {
             draw(_sketch);

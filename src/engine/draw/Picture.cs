@@ -29,6 +29,12 @@ public abstract class Picture
     /// </summary>
     public static Picture Drawn(Vector2 size, Action<Sketch> draw, string name = "") => new DrawnPicture(name, size, draw);
 
+    /// <summary>
+    /// A pattern drawn in code across each rectangle it fills, unscaled: the sketch's box is that rectangle, so
+    /// strokes keep their width, spacing and angle however the rectangle is stretched. Its natural size is 1 × 1.
+    /// </summary>
+    public static Picture Pattern(Action<Sketch> draw, string name = "") => new DrawnPicture(name, Vector2.One, draw, atTargetSize: true);
+
     /// <summary>Draws into <paramref name="dst"/>, given in the canvas's current (y-up) space.</summary>
     internal abstract void Draw(DrawContext ctx, SKRect dst, Color tint);
 
