@@ -1,5 +1,6 @@
 using System.Collections.Concurrent;
 using TAVO.Sandbox;
+using Xunit.Abstractions;
 
 namespace TAVO.Core.Tests.Lan;
 
