@@ -128,16 +128,17 @@ public sealed partial class DeviceMonitor : Component
     protected override void EachFixedStep()
     {
         var step = Clock.FixedStep;
+        // The watchdog comes first, so that a listener is up before the activation it must hear the answers to.
+        if (_monitoringTimeout > 0)
+            Interlocked.Add(ref _monitoringTimeout, -(int)(step * 1000));
+        if (_enableMonitoring && Volatile.Read(ref _monitoringTimeout) <= 0)
+            StartListening();
         if (_enableMonitoring)
         {
             RefreshFromCloud(step);
             RunSendStep(step);
         }
         NotifyListeners();
-        if (_monitoringTimeout > 0)
-            Interlocked.Add(ref _monitoringTimeout, -(int)(step * 1000));
-        if (_enableMonitoring && Volatile.Read(ref _monitoringTimeout) <= 0)
-            StartListening();
     }
 
     private void RefreshFromCloud(float step)

@@ -79,6 +79,7 @@ internal sealed class MemoryUdp(params NetInterface[] interfaces) : IUdp
         private readonly Channel<UdpDatagram?> _incoming = Channel.CreateUnbounded<UdpDatagram?>();
         private readonly Lock _lock = new();
         private readonly List<(int reads, TaskCompletionSource done)> _waits = [];
+        private readonly TaskCompletionSource _closed = new(TaskCreationOptions.RunContinuationsAsynchronously);
         private int _written;
         private int _reads;
 
@@ -117,8 +118,12 @@ internal sealed class MemoryUdp(params NetInterface[] interfaces) : IUdp
         /// <summary>Hands a datagram to the reader and waits until it has dealt with it and asks for the next.</summary>
         public Task Deliver(byte[] data, IPEndPoint? from = null) => Hand(new UdpDatagram(data, from ?? new IPEndPoint(IPAddress.Parse("192.0.2.7"), 5003)));
 
-        /// <summary>Makes the reader's wait end with nothing, as a socket that cannot wait any more does.</summary>
-        public void Break() => _incoming.Writer.TryWrite(null);
+        /// <summary>Makes the reader's wait end with nothing, as a socket that cannot wait any more does; completes once it is closed.</summary>
+        public Task Break()
+        {
+            _incoming.Writer.TryWrite(null);
+            return _closed.Task.WaitAsync(Patience);
+        }
 
         private Task Hand(UdpDatagram datagram)
         {
@@ -140,6 +145,7 @@ internal sealed class MemoryUdp(params NetInterface[] interfaces) : IUdp
         {
             Closed = true;
             _incoming.Writer.TryComplete();
+            _closed.TrySetResult();
         }
     }
 }

@@ -14,9 +14,9 @@ internal sealed class MonitorRun : IDisposable
     public const long PlaceId = 3;
     public static readonly NetInterface Lan = new("lan0", IPAddress.Parse("192.0.2.2"), IPAddress.Parse("255.255.255.0"), IPAddress.Parse("192.0.2.255"));
 
-    public MonitorRun(IHttp? http = null, string appId = "com.example.tavozoro.test", ISettings? settings = null, params NetInterface[] interfaces)
+    public MonitorRun(IHttp? http = null, string appId = "com.example.tavozoro.test", ISettings? settings = null, NetInterface[]? interfaces = null)
     {
-        Udp = new MemoryUdp(interfaces.Length == 0 ? [Lan] : interfaces);
+        Udp = new MemoryUdp(interfaces ?? [Lan]);
         Run = new LanScene(t => TestPlatform.Create(t, appId).With(udp: Udp, http: http, settings: settings));
         Client = TavoClient.Instance;
         Monitor = DeviceMonitor.instance;
