@@ -6,10 +6,13 @@ namespace TAVO.Desktop;
 /// <summary>Assembles this computer's services from the settings.</summary>
 public static class DesktopPlatform
 {
-    public static Platform Create(DesktopSettings settings, ILogSink log)
+    public static Platform Create(DesktopSettings settings, ILogSink log, Surroundings? around = null)
     {
         var time = TimeProvider.System;
         var folder = DataFolder.Prepare(settings.DataFolder);
+        var credentials = around?.KeepCredentialsInFile == true
+            ? CredentialStore.InFile(folder, FileKey(settings), time, log)
+            : CredentialStore.ForThisComputer(folder, settings.AppId, FileKey(settings), time, log);
         return new Platform
         {
             Time = time,
@@ -17,10 +20,10 @@ public static class DesktopPlatform
             App = new AppInfo(settings.AppId, settings.BaseAppId, Version),
             Settings = settings,
             Preferences = new JsonPreferences(folder, log, time),
-            Credentials = CredentialStore.ForThisComputer(folder, settings.AppId, FileKey(settings), time, log),
+            Credentials = credentials,
             Http = new HttpService(time),
-            Udp = new SystemUdp(),
-            Wifi = WifiName.ForThisComputer(time),
+            Udp = around?.Udp ?? new SystemUdp(),
+            Wifi = around?.Wifi ?? WifiName.ForThisComputer(time),
             Location = SettingsLocation.From(settings),
             Push = new SettingsPush(settings["Push:Token"]),
             Links = new SystemLinks(log),
@@ -29,6 +32,9 @@ public static class DesktopPlatform
             DataFolder = folder,
         };
     }
+
+    /// <summary>What stands in for this computer's network and keyring when the app runs against stand-ins.</summary>
+    public sealed record Surroundings(IUdp? Udp = null, IWifi? Wifi = null, bool KeepCredentialsInFile = false);
 
     /// <summary>The key of the fallback credential file, when the settings give one.</summary>
     public static byte[]? FileKey(ISettings settings) =>

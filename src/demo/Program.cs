@@ -1,0 +1,37 @@
+using TAVO.Desktop;
+using Velkor.Util;
+
+namespace TAVO.Demo;
+
+/// <summary>
+/// The demo: starts the sandbox's cloud, plugs and Wi-Fi on loopback and opens the real app on them, with a data
+/// folder of its own. The terminal takes a few commands that stand in for the physical world; without a terminal the
+/// app runs just the same. Settings given as <c>--Key=value</c> go to the app.
+/// </summary>
+public static class Program
+{
+    public static async Task<int> Main(string[] args)
+    {
+        try
+        {
+            var folders = DemoFolders.From(args);
+            await using var sandbox = await Sandbox.Sandbox.StartAsync(new Sandbox.SandboxOptions
+            {
+                DataFolder = folders.Sandbox,
+                Output = Console.Out,
+            });
+            var settings = DesktopSettings.Load(AppContext.BaseDirectory, [.. DemoSettings.For(sandbox, folders.App), .. folders.Rest]);
+            var around = new DesktopPlatform.Surroundings(new LoopbackUdp(sandbox.Map), new SandboxWifi(sandbox), KeepCredentialsInFile: true);
+            var platform = DesktopPlatform.Create(settings, new RedactingLogSink(new ConsoleLog()), around);
+            var commands = new DemoCommands(sandbox, Console.Out);
+            commands.PrintWelcome();
+            commands.ListenInBackground(Console.In);
+            return new DesktopHost(platform, StartScene.Assemble).Run();
+        }
+        catch (StartupException e)
+        {
+            Console.Error.WriteLine($"tavo-demo: {e.Message}");
+            return TAVO.Desktop.Program.CannotStart;
+        }
+    }
+}
