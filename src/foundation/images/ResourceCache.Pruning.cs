@@ -10,6 +10,10 @@ public sealed partial class ResourceCache
     private ITimer? _timer;
     private volatile float _time;
     private volatile bool _flush;
+    private int _passes;
+
+    /// <summary>Pruning passes finished so far, for whoever needs to wait for one.</summary>
+    internal int passes => Volatile.Read(ref _passes);
 
     /// <summary>
     /// Starts the pruning thread, which passes over the entries at once and then every <see cref="pruneRate"/>
@@ -65,6 +69,7 @@ public sealed partial class ResourceCache
             {
                 DebugExt.LogError("Pruning the texture cache failed with: " + e);
             }
+            Interlocked.Increment(ref _passes);
         }
         while (WaitHandle.WaitAny(wake) == 1);
         _tick.Dispose();
