@@ -8,12 +8,16 @@ public sealed partial class ResourceCache
     private readonly AutoResetEvent _tick = new(false);
     private readonly ManualResetEvent _stop = new(false);
     private ITimer? _timer;
+    private Thread? _thread;
     private volatile float _time;
     private volatile bool _flush;
     private int _passes;
 
     /// <summary>Pruning passes finished so far, for whoever needs to wait for one.</summary>
     internal int passes => Volatile.Read(ref _passes);
+
+    /// <summary>The pruning thread is running.</summary>
+    internal bool isPruning => _thread?.IsAlive == true;
 
     /// <summary>
     /// Starts the pruning thread, which passes over the entries at once and then every <see cref="pruneRate"/>
@@ -25,7 +29,8 @@ public sealed partial class ResourceCache
         _time = (float)Scene.Clock.Time;
         var period = TimeSpan.FromSeconds(Math.Max(pruneRate, Clock.FixedStep));
         _timer = Scene.Platform.Time.CreateTimer(static state => Tick((ResourceCache)state!), this, period, period);
-        new Thread(Prune) { IsBackground = true, Name = "Texture cache pruning" }.Start();
+        _thread = new Thread(Prune) { IsBackground = true, Name = "Texture cache pruning" };
+        _thread.Start();
     }
 
     /// <summary>Keeps the time the pruning thread reads, and frees the pictures of dropped entries that nothing shows.</summary>

@@ -185,6 +185,23 @@ public sealed partial class ImageCacheTests : IAsyncLifetime
         Assert.Equal(1, _server.Requests("/drop.png"));
     }
 
+    [Fact]
+    public void The_pruning_thread_starts_with_the_first_use_of_the_cache_and_ends_with_the_run()
+    {
+        Assert.Empty(_run.Scene.FindAll<ResourceCache>());
+        var cache = ResourceCache.instance;
+        Assert.True(cache.isPruning);
+        _run.Until(() => cache.passes == 1, "the first pass, at once");
+
+        _run.Scene.Quit();
+        var watch = System.Diagnostics.Stopwatch.StartNew();
+        while (cache.isPruning)
+        {
+            Assert.True(watch.Elapsed < TimeSpan.FromSeconds(20), "the pruning thread still runs after the run ended");
+            Thread.Yield();
+        }
+    }
+
     [Theory]
     [InlineData(VKCachedImage.ScaleMode.None, 100, 100)]
     [InlineData(VKCachedImage.ScaleMode.Exact, 40, 20)]
