@@ -155,12 +155,14 @@ public sealed partial class ImageCacheTests : IAsyncLifetime
     {
         var url = _server.Url("/drop.png");
         _server.Answer("/drop.png", 200, Pictures.Png(10, 10, Pictures.Mint));
-        var created = _run.Scene.Clock.Time;
+        // The pruning timer runs on the platform's clock: passes fall due at the cache's creation and every 5 s after.
+        var created = _run.Time.GetUtcNow();
         CachedTexture? entry = null;
         var cache = ResourceCache.instance;
         cache.LoadAsync(url, e => entry = e);
         _run.Until(() => entry?.texture != null, "the picture");
-        _run.Frame(1.3);
+        for (var i = 0; i < 13; i++)
+            _run.Frame(0.1);
         entry!.Release();
         var released = _run.Scene.Clock.Time;
 
@@ -170,7 +172,7 @@ public sealed partial class ImageCacheTests : IAsyncLifetime
             Assert.True(_run.Scene.Clock.Time - released < 10.1, "still cached ten seconds after its release");
             _run.Frame(0.1);
             // The pass that the clock's tick woke (one at once, then one every five seconds) has finished.
-            var ticks = 1 + (int)Math.Floor((_run.Scene.Clock.Time - created - 0.05) / 5);
+            var ticks = 1 + (int)Math.Floor((_run.Time.GetUtcNow() - created).TotalSeconds / 5 + 1e-6);
             _run.Until(() => cache.passes >= ticks, "the pruning pass");
         }
         var after = _run.Scene.Clock.Time - released;
