@@ -10,6 +10,7 @@ namespace TAVO.Engine;
 public abstract class Graphic : Component
 {
     private Color _color = Color.White;
+    private bool _enabled = true;
 
     public Color Color
     {
@@ -31,6 +32,20 @@ public abstract class Graphic : Component
     {
         get => _color.a;
         set => Color = _color with { a = value };
+    }
+
+    /// <summary>A disabled graphic is neither drawn nor hit, while its component stays live.</summary>
+    public bool Enabled
+    {
+        get => _enabled;
+        set
+        {
+            if (_enabled == value)
+                return;
+            _enabled = value;
+            if (IsLive)
+                Scene.MarkDirty();
+        }
     }
 
     /// <summary>Whether the pointer can hit this graphic.</summary>

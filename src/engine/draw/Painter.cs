@@ -44,6 +44,21 @@ public sealed class Painter(Scene scene)
     /// <summary>Draws every live node and marks the scene clean.</summary>
     public void Paint(SKCanvas canvas, int widthPx, int heightPx)
     {
+        Draw(canvas, widthPx, heightPx);
+        scene.ClearDirty();
+        scene.FramesDrawn++;
+    }
+
+    /// <summary>Draws every live node, leaving the scene's own frame (dirty flag, count, pixel scale) as it was.</summary>
+    internal void DrawOffscreen(SKCanvas canvas, int widthPx, int heightPx)
+    {
+        var pixelScale = scene.PixelScale;
+        Draw(canvas, widthPx, heightPx);
+        scene.PixelScale = pixelScale;
+    }
+
+    private void Draw(SKCanvas canvas, int widthPx, int heightPx)
+    {
         Fit(widthPx, heightPx);
         canvas.ResetMatrix();
         canvas.Clear(Backdrop);
@@ -56,8 +71,6 @@ public sealed class Painter(Scene scene)
         for (var i = 0; i < roots.Count; i++)
             PaintNode(roots[i], root, Matrix4x4.Identity);
         canvas.Restore();
-        scene.ClearDirty();
-        scene.FramesDrawn++;
     }
 
     private void PaintNode(Node node, SKMatrix root, Matrix4x4 parentWorld)
@@ -82,7 +95,7 @@ public sealed class Painter(Scene scene)
         for (var i = 0; i < components.Count; i++)
         {
             var c = components[i];
-            if (c is Graphic g && g.IsLive && g.Color.a > 0)
+            if (c is Graphic { IsLive: true, Enabled: true } g && g.Color.a > 0)
             {
                 canvas.SetMatrix(local);
                 _ctx.PixelScale = Scale * MathF.Sqrt(MathF.Abs(world.M11 * world.M22 - world.M12 * world.M21));

@@ -53,21 +53,51 @@ public sealed class Texture : IDisposable
     public void SetPixel(int x, int y, Color c) => _bitmap.SetPixel(x, Row(y), DrawContext.ToSk(c, 1));
 
     /// <summary>All pixels, row by row from the bottom.</summary>
-    public Color[] GetPixels()
+    public Color[] GetPixels() => GetPixels(0, 0, Width, Height);
+
+    /// <summary>The pixels of a block whose lower-left corner is (x, y), row by row from the bottom.</summary>
+    public Color[] GetPixels(int x, int y, int blockWidth, int blockHeight)
     {
-        var pixels = new Color[Width * Height];
+        if (x < 0 || y < 0 || blockWidth < 0 || blockHeight < 0 || x + blockWidth > Width || y + blockHeight > Height)
+            throw new ArgumentOutOfRangeException(nameof(x), $"block {blockWidth} × {blockHeight} at ({x}, {y}) outside {Width} × {Height}");
+        var pixels = new Color[blockWidth * blockHeight];
         var bytes = _bitmap.GetPixelSpan();
-        var w = Width;
-        for (var y = 0; y < Height; y++)
+        for (var j = 0; j < blockHeight; j++)
         {
-            var row = (Height - 1 - y) * _bitmap.RowBytes;
-            for (var x = 0; x < w; x++)
+            var row = Row(y + j) * _bitmap.RowBytes;
+            for (var i = 0; i < blockWidth; i++)
             {
-                var i = row + x * 4;
-                pixels[y * w + x] = new Color(bytes[i] / 255f, bytes[i + 1] / 255f, bytes[i + 2] / 255f, bytes[i + 3] / 255f);
+                var at = row + (x + i) * 4;
+                pixels[j * blockWidth + i] = new Color(bytes[at] / 255f, bytes[at + 1] / 255f, bytes[at + 2] / 255f, bytes[at + 3] / 255f);
             }
         }
         return pixels;
+    }
+
+    /// <summary>
+    /// Copies a block of the active render target (lower-left corner at (source.x, source.y), y up) into this
+    /// texture with its lower-left corner at (x, y). Like other pixel writes it shows after <see cref="Apply"/>.
+    /// </summary>
+    public void ReadPixels(Rect source, int x, int y)
+    {
+        var target = RenderTarget.Active ?? throw new InvalidOperationException("No render target is active");
+        int sx = (int)source.x, sy = (int)source.y, w = (int)source.width, h = (int)source.height;
+        w = Math.Min(w, Math.Min(target.Width - sx, Width - x));
+        h = Math.Min(h, Math.Min(target.Height - sy, Height - y));
+        if (sx < 0 || sy < 0 || x < 0 || y < 0 || w <= 0 || h <= 0)
+            return;
+        var bytes = PixelBytes();
+        for (var j = 0; j < h; j++)
+            for (var i = 0; i < w; i++)
+            {
+                // The target keeps its top row first, like this texture's bitmap.
+                var c = target.Bitmap.GetPixel(sx + i, target.Height - 1 - (sy + j));
+                var at = Row(y + j) * _bitmap.RowBytes + (x + i) * 4;
+                bytes[at] = c.Red;
+                bytes[at + 1] = c.Green;
+                bytes[at + 2] = c.Blue;
+                bytes[at + 3] = c.Alpha;
+            }
     }
 
     /// <summary>Writes all pixels, row by row from the bottom; the count must be width × height.</summary>

@@ -39,7 +39,7 @@ internal static class Raycaster
         var inside = (bool?)null;
         for (var i = components.Count - 1; i >= 0; i--)
         {
-            if (components[i] is not Graphic { IsLive: true, RaycastTarget: true } g)
+            if (components[i] is not Graphic { IsLive: true, Enabled: true, RaycastTarget: true } g)
                 continue;
             // A graphic is hit only inside its rectangle; the cheap test here spares most of them the full one.
             inside ??= Inside(node, world, point);
