@@ -49,7 +49,7 @@ public sealed partial class SectionHeader
             AnchoredPosition = new Vector2(0, -header),
         };
         grid.SetParent(node);
-        cell._foldedGrid = grid.Add(new VKGrid { resizeWidth = false });
+        cell._foldedGrid = grid.Add(new VKGrid { _resizeWidth = false });
         return node;
     }
 }

@@ -48,7 +48,7 @@ public sealed class TabBar : VKGridCell
         var grid = Parts.Fill(node, "tabs");
         grid.Pivot = new Vector2(0, 1);
         grid.AnchoredPosition = Vector2.Zero;
-        cell._gridTabs = grid.Add(new VKGrid { resizeWidth = false, resizeHeight = false });
+        cell._gridTabs = grid.Add(new VKGrid { _resizeWidth = false, _resizeHeight = false });
         return node;
     }
 }
