@@ -28,6 +28,10 @@ public sealed partial class Navigator
 
     public static void HideMessage() => Overlay.Hide();
 
+    /// <summary>The colour picker over the screen, with <paramref name="pickedColor"/> marked.</summary>
+    public static void ShowColorPicker(Color pickedColor, Action<Color>? onColorPicked) =>
+        (State.colorPicker ?? throw new InvalidOperationException("The navigator holds no colour picker")).Show(pickedColor, onColorPicked);
+
     /// <summary>The popup overlay itself, for the few callers that use its own operations.</summary>
     public static ProgressOverlay overlay => Overlay;
 

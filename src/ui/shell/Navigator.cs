@@ -19,6 +19,7 @@ public sealed partial class Navigator : Component
     {
         public ProgressOverlay? overlay;
         public BlockOverlay? block;
+        public ColorPickerOverlay? colorPicker;
         public readonly List<Screen> screens = [];
 
         /// <summary>The modal overlays: every child that is neither a screen nor the block overlay, topmost last.</summary>
@@ -78,6 +79,7 @@ public sealed partial class Navigator : Component
         var shared = State;
         shared.overlay = Node.Find<ProgressOverlay>(includeInactive: true);
         shared.block = Node.Find<BlockOverlay>(includeInactive: true);
+        shared.colorPicker = Node.Find<ColorPickerOverlay>(includeInactive: true);
         shared.modals.Clear();
         foreach (var child in Node.Children)
             if (child.Get<Screen>() == null && child.Get<BlockOverlay>() == null)

@@ -11,7 +11,7 @@ public static class ShellScene
     /// <summary>
     /// Assembles the navigator with <paramref name="screens"/>. <paramref name="startScreen"/> is pushed at the end of
     /// the first frame; <paramref name="homeScreen"/> is the signed-in user's places. Further modal
-    /// <paramref name="overlays"/> (the colour picker) stand above the screens and below the popup, inactive.
+    /// <paramref name="overlays"/> stand above the screens and the colour picker and below the popup, inactive.
     /// </summary>
     public static Navigator Assemble(Scene scene, Type startScreen, Type homeScreen, IEnumerable<Screen> screens, IEnumerable<Node>? overlays = null)
     {
@@ -29,7 +29,7 @@ public static class ShellScene
         block.Add(new Image { Color = Color.Clear });
         block.Add(new BlockOverlay());
         block.SetActive(false);
-        foreach (var overlay in overlays ?? [])
+        foreach (var overlay in (IEnumerable<Node>)[ColorPickerOverlay.Build(), .. overlays ?? []])
         {
             overlay.SetParent(node);
             overlay.SetActive(false);
