@@ -50,15 +50,15 @@ public sealed partial class TavoClient
         }, TaskScheduler.Default);
     }
 
-    // By the app identifier: the base one is production, ".beta" staging, ".test" test, anything else the host.
-    private string BaseUrl()
-    {
-        var app = Platform.App;
-        var settings = Platform.Settings;
-        var key = app.Id == app.BaseId + ".beta" ? "Cloud:Staging"
-            : app.Id == app.BaseId + ".test" ? "Cloud:Test"
-            : app.Id == app.BaseId ? "Cloud:Production"
-            : "Cloud:Host";
-        return settings[key] ?? "";
-    }
+    /// <summary>
+    /// The setting that holds the REST base URL for this app identifier: the base one is production, ".beta"
+    /// staging, ".test" test, anything else the host.
+    /// </summary>
+    public static string CloudSettingKey(AppInfo app) =>
+        app.Id == app.BaseId + ".beta" ? "Cloud:Staging"
+        : app.Id == app.BaseId + ".test" ? "Cloud:Test"
+        : app.Id == app.BaseId ? "Cloud:Production"
+        : "Cloud:Host";
+
+    private string BaseUrl() => Platform.Settings[CloudSettingKey(Platform.App)] ?? "";
 }
