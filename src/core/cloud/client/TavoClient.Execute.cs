@@ -60,5 +60,10 @@ public sealed partial class TavoClient
         : app.Id == app.BaseId ? "Cloud:Production"
         : "Cloud:Host";
 
-    private string BaseUrl() => Platform.Settings[CloudSettingKey(Platform.App)] ?? "";
+    // For an unknown build, the host given in code wins over its setting.
+    private string BaseUrl()
+    {
+        var key = CloudSettingKey(Platform.App);
+        return key == "Cloud:Host" && host != null ? host : Platform.Settings[key] ?? "";
+    }
 }
