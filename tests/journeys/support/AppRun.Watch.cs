@@ -80,6 +80,9 @@ internal sealed partial class AppRun
     /// <summary>The status text of the plug cell that shows the name.</summary>
     public string StatusOf(string plug) => PlugCell(plug)._offline!.Text;
 
+    /// <summary>The back arrow at the left of the title bar.</summary>
+    public static readonly Vector2 BackArrow = new(52, 1280 - 52);
+
     /// <summary>The colour of the last frame at a canvas position.</summary>
     public Color Pixel(Vector2 at) => Host.Pixel(at.X, at.Y);
 }
