@@ -1,4 +1,6 @@
+using System.Net;
 using TAVO.Desktop;
+using TAVO.Screens;
 using Velkor.Util;
 
 namespace TAVO.Demo;
@@ -10,6 +12,9 @@ namespace TAVO.Demo;
 /// </summary>
 public static class Program
 {
+    /// <summary>The port on which the app listens for its plugs' datagrams.</summary>
+    private const int AppPort = 5002;
+
     public static async Task<int> Main(string[] args)
     {
         try
@@ -20,13 +25,15 @@ public static class Program
                 DataFolder = folders.Sandbox,
                 Output = Console.Out,
             });
+            // The app listens for its plugs on their port of the protocol; the sandbox's plugs are told where that is.
+            sandbox.AppListener = new IPEndPoint(IPAddress.Loopback, AppPort);
             var settings = DesktopSettings.Load(AppContext.BaseDirectory, [.. DemoSettings.For(sandbox, folders.App), .. folders.Rest]);
             var around = new DesktopPlatform.Surroundings(new LoopbackUdp(sandbox.Map), new SandboxWifi(sandbox), KeepCredentialsInFile: true);
             var platform = DesktopPlatform.Create(settings, new RedactingLogSink(new ConsoleLog()), around);
             var commands = new DemoCommands(sandbox, Console.Out);
             commands.PrintWelcome();
             commands.ListenInBackground(Console.In);
-            return new DesktopHost(platform, StartScene.Assemble).Run();
+            return new DesktopHost(platform, AppScene.Assemble).Run();
         }
         catch (StartupException e)
         {

@@ -26,7 +26,7 @@ internal static class SettingRules
         ("Gateway:Staging:Ip", Ipv4, IsIpv4),
         ("Gateway:Test:Host", HostName, IsHost),
         ("Gateway:Test:Ip", Ipv4, IsIpv4),
-        ("WebServices:Host", "a host name, with a port if needed", IsHost),
+        ("WebServices:Host", "a host name, with a port if needed, or an https address", v => IsHost(v) || IsOrigin(v)),
         ("Support:Email", "an e-mail address", IsEmail),
         ("Links:Website", "an https address", IsHttps),
         ("Links:Faq", "an https address", IsHttps),
@@ -61,11 +61,27 @@ internal static class SettingRules
     public static double? Degrees(string? value) =>
         double.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out var d) && double.IsFinite(d) ? d : null;
 
+    /// <summary>
+    /// The program needs the address of the cloud for its build kind; there is none by default, and without one the
+    /// demo is the way to try the app.
+    /// </summary>
+    public static void RequireCloud(DesktopSettings settings)
+    {
+        var key = TavoClient.CloudSettingKey(new AppInfo(settings.AppId, settings.BaseAppId, ""));
+        if (settings[key] is null)
+            throw new StartupException($"the setting {key} is empty: give the address of the cloud service (--{key}=URL), "
+                + "or try the app against stand-ins with dotnet run --project src/demo");
+    }
+
     private static bool IsAppId(string v) =>
         v.Split('.').All(part => part.Length > 0 && part.All(c => char.IsAsciiLetterOrDigit(c) || c is '_' or '-'));
 
     private static bool IsRestBase(string v) =>
         Uri.TryCreate(v, UriKind.Absolute, out var uri) && IsSecureOrLoopback(uri) && uri.AbsolutePath.EndsWith("/rest", StringComparison.Ordinal);
+
+    /// <summary>A scheme, a host and perhaps a port, as the lookups' address may be given; plain http only on this computer.</summary>
+    private static bool IsOrigin(string v) =>
+        Uri.TryCreate(v, UriKind.Absolute, out var uri) && IsSecureOrLoopback(uri) && uri.Host.Length > 0 && uri.AbsolutePath == "/";
 
     private static bool IsHttps(string v) =>
         Uri.TryCreate(v, UriKind.Absolute, out var uri) && uri.Scheme == Uri.UriSchemeHttps && uri.Host.Length > 0;
