@@ -1,3 +1,4 @@
+using System.Globalization;
 using TAVO.Engine;
 
 namespace TAVO.Foundation;
@@ -9,6 +10,9 @@ internal static class AppRun
 
     /// <summary>The scene's local wall-clock time; the system's when no scene runs.</summary>
     public static DateTime LocalNow => Scene.Current?.Clock.LocalNow ?? TimeProvider.System.GetLocalNow().DateTime;
+
+    /// <summary>The locale of the computer the scene runs on; the process's own when no scene runs.</summary>
+    public static CultureInfo Culture => Platform?.System.Culture ?? CultureInfo.CurrentCulture;
 
     public static Platform RequirePlatform(string what) =>
         Platform ?? throw new InvalidOperationException($"{what} needs a running scene");
