@@ -26,11 +26,31 @@ public sealed partial class TavoClient : Component
 
     public bool isOffline => _offline;
 
+    /// <summary>The base URL used when the app identifier is none of the three known ones; the "Cloud:Host" setting when unset.</summary>
+    public string? host { get; set; }
+
     /// <summary>A token is held, its text is present, and it has not run out.</summary>
     public bool isLoggedIn => _loginToken is { token.Length: > 0 } token && !token.isExpired;
 
     /// <summary>Requests wait in the queue; the one in flight does not count.</summary>
     public bool hasPendingRequests => _sendQueue.Count > 0;
+
+    /// <summary>
+    /// A request has left the queue and its handler has not run yet, or other work waits for the main thread: what
+    /// arrives without the clock moving on. Requests still waiting in the queue for their time are not counted.
+    /// </summary>
+    public bool isAwaitingReply
+    {
+        get
+        {
+            lock (_sendQueue)
+            {
+                if (_asyncSendInProgress)
+                    return true;
+            }
+            return _worker.HasPendingJobs;
+        }
+    }
 
     /// <summary>The records and stored replies; the client's alone.</summary>
     internal Cache cache => _cache;
