@@ -1,0 +1,66 @@
+using TAVO.Engine;
+using TAVO.Sandbox;
+using TAVO.Screens;
+using TAVO.Widgets;
+
+namespace TAVO.Journeys.Tests;
+
+/// <summary>The steps of the account journeys that a user takes again and again.</summary>
+internal static class AccountSteps
+{
+    /// <summary>From the intro screen, logs in by hand and waits for the rooms.</summary>
+    public static async Task LogIn(this AppRun app, string email = DemoHome.Login, string password = DemoHome.Password)
+    {
+        await app.Tap("LOG IN");
+        await app.Fill("E-mail", email);
+        await app.Fill("Password", password);
+        await app.Tap("LOG IN");
+        Assert.IsType<PlacesScreen>(app.Screen);
+    }
+
+    /// <summary>Opens the settings menu with the menu button of the screen on top.</summary>
+    public static async Task OpenMenu(this AppRun app)
+    {
+        var menu = app.Screen!.Node.FindAll<Image>().First(i => i.IsLive && i.Picture == Sprites.spr.menu);
+        await app.Tap(menu.Node.WorldRect.center);
+        Assert.IsType<SettingsScreen>(app.Screen);
+    }
+
+    /// <summary>Taps the back arrow of the screen on top.</summary>
+    public static Task TapBack(this AppRun app) =>
+        app.Tap(app.Screen!.Node.FindAll<Image>().First(i => i.IsLive && i.Node.Name == "back").Node.WorldRect.center);
+
+    /// <summary>The visible field whose placeholder reads <paramref name="placeholder"/>, on the popup when one shows.</summary>
+    public static TextField Field(this AppRun app, string placeholder)
+    {
+        var fields = app.Scene.Roots.SelectMany(r => r.FindAll<TextField>()).Where(f => f.IsLive && f.PlaceholderText == placeholder).ToList();
+        var onPopup = fields.Where(f => f.Node.FindAbove<ProgressOverlay>() != null).ToList();
+        return (Navigator.isInProgress && onPopup.Count > 0 ? onPopup : fields).LastOrDefault()
+            ?? throw new InvalidOperationException($"No field reads \"{placeholder}\"");
+    }
+
+    /// <summary>Taps the field and replaces what it holds with <paramref name="text"/>, as a user selecting all and typing does.</summary>
+    public static async Task Fill(this AppRun app, string placeholder, string text)
+    {
+        await app.Tap(app.Field(placeholder).Node.WorldRect.center);
+        app.Host.Press(Key.A, KeyMods.Control);
+        if (text.Length == 0)
+            app.Host.Press(Key.Backspace);
+        else
+            await app.Type(text);
+        await app.Settle();
+    }
+
+    /// <summary>Taps the field and types at the end of what it holds, a character at a time.</summary>
+    public static async Task TypeAtEnd(this AppRun app, string placeholder, string text)
+    {
+        await app.Tap(app.Field(placeholder).Node.WorldRect.center);
+        app.Host.Press(Key.End);
+        foreach (var c in text)
+            await app.Type(c.ToString());
+    }
+
+    /// <summary>The title of the popup that shows, upper-cased as the popup shows it.</summary>
+    public static bool ShowsPopup(this AppRun app, string head) =>
+        Navigator.isInProgress && app.Shows(head.ToUpperInvariant());
+}
