@@ -60,7 +60,53 @@ internal static class AccountSteps
             await app.Type(c.ToString());
     }
 
+    /// <summary>
+    /// Taps what leads to a message popup. A message pulses the busy indicator behind its box, so the app does not
+    /// come to rest while one stands: time runs on for a while instead.
+    /// </summary>
+    public static async Task TapToMessage(this AppRun app, string text)
+    {
+        await app.Settle();
+        app.Host.Tap(text);
+        await app.Run(1.5);
+    }
+
+    /// <summary>Closes a message popup with its button and waits until the app is at rest.</summary>
+    public static async Task CloseMessage(this AppRun app, string button = "OK")
+    {
+        app.Host.Tap(button);
+        await app.Run(1);
+        await app.Settle();
+    }
+
+    /// <summary>Starts keeping every request the cloud answers from now on; read it with <see cref="Requests.Seen"/>.</summary>
+    public static Requests Watch(this AppRun app) => new(app.World);
+
     /// <summary>The title of the popup that shows, upper-cased as the popup shows it.</summary>
     public static bool ShowsPopup(this AppRun app, string head) =>
         Navigator.isInProgress && app.Shows(head.ToUpperInvariant());
+}
+
+/// <summary>The requests the cloud has answered since the watch began, as "METHOD /path".</summary>
+internal sealed class Requests
+{
+    private readonly Lock _lock = new();
+    private readonly List<CloudRequest> _seen = [];
+
+    public Requests(Sandbox.Sandbox world) => world.RequestHandled += r =>
+    {
+        lock (_lock)
+            _seen.Add(r);
+    };
+
+    public IReadOnlyList<string> Seen
+    {
+        get
+        {
+            lock (_lock)
+                return [.. _seen.Select(r => r.Method + " " + r.Path)];
+        }
+    }
+
+    public int Count(string method, string pathStart) => Seen.Count(s => s.StartsWith(method + " " + pathStart, StringComparison.Ordinal));
 }
