@@ -21,10 +21,14 @@ internal static class AccountSteps
     /// <summary>Opens the settings menu with the menu button of the screen on top.</summary>
     public static async Task OpenMenu(this AppRun app)
     {
-        var menu = app.Screen!.Node.FindAll<Image>().First(i => i.IsLive && i.Picture == Sprites.spr.menu);
-        await app.Tap(menu.Node.WorldRect.center);
+        await app.Tap(MenuButton(app)!.Node.WorldRect.center);
         Assert.IsType<SettingsScreen>(app.Screen);
     }
+
+    public static bool HasMenu(AppRun app) => MenuButton(app) != null;
+
+    private static Image? MenuButton(AppRun app) =>
+        app.Screen!.Node.FindAll<Image>().FirstOrDefault(i => i.IsLive && i.Picture == Sprites.spr.menu);
 
     /// <summary>Taps the back arrow of the screen on top.</summary>
     public static Task TapBack(this AppRun app) =>
@@ -60,9 +64,24 @@ internal static class AccountSteps
             await app.Type(c.ToString());
     }
 
+    /// <summary>Goes back to the settings menu, or opens it from the screen on top, and logs out there.</summary>
+    public static async Task LogOut(this AppRun app)
+    {
+        while (app.Screen is not SettingsScreen && !HasMenu(app))
+            await app.TapBack();
+        if (app.Screen is not SettingsScreen)
+            await app.OpenMenu();
+        await app.Tap("LOG OUT");
+        Assert.IsType<IntroScreen>(app.Screen);
+    }
+
+    /// <summary>Taps the middle of the first live cell of type T, such as the add button.</summary>
+    public static Task TapCell<T>(this AppRun app) where T : Component =>
+        app.Tap(app.Screen!.Node.FindAll<T>().First(c => c.IsLive).Node.WorldRect.center);
+
     /// <summary>
-    /// Taps what leads to a message popup. A message pulses the busy indicator behind its box, so the app does not
-    /// come to rest while one stands: time runs on for a while instead.
+    /// Taps what leads to a message or a busy-themed question. These pulse the busy indicator behind their box, so the
+    /// app does not come to rest while one stands: time runs on for a while instead.
     /// </summary>
     public static async Task TapToMessage(this AppRun app, string text)
     {
@@ -71,8 +90,8 @@ internal static class AccountSteps
         await app.Run(1.5);
     }
 
-    /// <summary>Closes a message popup with its button and waits until the app is at rest.</summary>
-    public static async Task CloseMessage(this AppRun app, string button = "OK")
+    /// <summary>Taps a button of such a popup and waits until the app is at rest.</summary>
+    public static async Task TapOnMessage(this AppRun app, string button = "OK")
     {
         app.Host.Tap(button);
         await app.Run(1);

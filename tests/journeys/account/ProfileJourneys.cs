@@ -53,7 +53,7 @@ public sealed class ProfileJourneys
         Assert.True(app.Shows(Texts.passwordChanged));
         Assert.IsType<IntroScreen>(app.Screen);
         Assert.False(app.Client.isLoggedIn);
-        await app.CloseMessage();
+        await app.TapOnMessage();
         await app.LogIn(DemoHome.Login, "brand-new-9");
     }
 
@@ -101,7 +101,7 @@ public sealed class ProfileJourneys
         Assert.IsType<IntroScreen>(app.Screen);
         Assert.Equal("alex.new@example.com", LocalSettings.login);
         Assert.Contains(app.World.Mails, m => m.To == "alex.new@example.com");
-        await app.CloseMessage();
+        await app.TapOnMessage();
         await app.LogIn("alex.new@example.com", DemoHome.Password);
     }
 
@@ -125,7 +125,7 @@ public sealed class ProfileJourneys
         Assert.True(app.ShowsPopup(Texts.mailSent));
         Assert.Contains(app.World.Mails, m => m.To == DemoHome.Login && m.Subject == "Delete your account");
         Assert.IsType<ProfileSettingsScreen>(app.Screen);
-        await app.CloseMessage();
+        await app.TapOnMessage();
         Assert.IsType<IntroScreen>(app.Screen);
         Assert.False(app.Client.isLoggedIn);
     }

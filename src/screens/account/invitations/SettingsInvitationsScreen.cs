@@ -63,7 +63,7 @@ public sealed class SettingsInvitationsScreen : Screen
         rows.AddRowSpacing(Spacer);
         rows.AddRow(Prefabs.widget.textBlock, t => t.Setup(Texts.tapPlusToInviteAFriend, TextBlock.FontSize.Large));
         rows.AddRowSpacing(Spacer);
-        rows.AddRow(Prefabs.widget.addButton, b => b.Setup(null, null, () => Navigator.Push<InvitationCreateScreen>(null), false));
+        rows.AddRow(Prefabs.widget.addButtonList, b => b.Setup(null, null, () => Navigator.Push<InvitationCreateScreen>(null), false));
     });
 
     /// <summary>A header, then a row per invitation of that state, place by place and in the service's order within a place.</summary>
