@@ -97,6 +97,29 @@ public sealed class InvitationJourneys
         Assert.False(app.Shows("LIVING ROOM"));
     }
 
+    [Theory]
+    [InlineData("[999, 102]", true)]
+    [InlineData("[999]", false)]
+    public async Task An_invitation_whose_first_plug_is_gone_keeps_its_room_and_its_buttons_and_can_be_withdrawn(string deviceIds, bool tvKept)
+    {
+        await using var app = await AppRun.Start();
+        await app.LogIn();
+        // The service still lists a plug that has been deleted since.
+        app.World.Answer("/places/11/invitations", 200,
+            "[{\"email\":\"lena@example.com\",\"realName\":\"Lena Lind\",\"deviceIds\":" + deviceIds + ",\"type\":\"SUB_ACCOUNT\"}]", "GET");
+        await OpenInvites(app);
+        await app.Tap("Lena Lind / Living room");
+        app.SavePicture("invite-plug-gone-" + tvKept);
+        Assert.Equal(tvKept, Check(app, DemoHome.Tv));
+        Assert.False(Check(app, DemoHome.ReadingLamp));
+        var requests = app.Watch();
+        await app.Tap(Texts.delete);
+        await app.Tap("CONTINUE");
+        Assert.IsType<SettingsInvitationsScreen>(app.Screen);
+        Assert.Contains("PUT /places/11/invitations", requests.Seen);
+        Assert.Equal(1, requests.Count("PUT", "/places/11/invitations"));
+    }
+
     /// <summary>The plug rows of the chooser, by name: whether the row shows its check.</summary>
     private static bool Check(AppRun app, string plug) =>
         app.Screen!.Node.FindAll<DeviceSelectItem>().First(c => c.IsLive && c._label.Text == plug)._checkmark.Picture == Sprites.spr.toggleOn;
