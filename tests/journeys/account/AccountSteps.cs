@@ -8,16 +8,6 @@ namespace TAVO.Journeys.Tests;
 /// <summary>The steps of the account journeys that a user takes again and again.</summary>
 internal static class AccountSteps
 {
-    /// <summary>From the intro screen, logs in by hand and waits for the rooms.</summary>
-    public static async Task LogIn(this AppRun app, string email = DemoHome.Login, string password = DemoHome.Password)
-    {
-        await app.Tap("LOG IN");
-        await app.Fill("E-mail", email);
-        await app.Fill("Password", password);
-        await app.Tap("LOG IN");
-        Assert.IsType<PlacesScreen>(app.Screen);
-    }
-
     /// <summary>Opens the settings menu with the menu button of the screen on top.</summary>
     public static async Task OpenMenu(this AppRun app)
     {
@@ -29,10 +19,6 @@ internal static class AccountSteps
 
     private static Image? MenuButton(AppRun app) =>
         app.Screen!.Node.FindAll<Image>().FirstOrDefault(i => i.IsLive && i.Picture == Sprites.spr.menu);
-
-    /// <summary>Taps the back arrow of the screen on top.</summary>
-    public static Task TapBack(this AppRun app) =>
-        app.Tap(app.Screen!.Node.FindAll<Image>().First(i => i.IsLive && i.Node.Name == "back").Node.WorldRect.center);
 
     /// <summary>The visible field whose placeholder reads <paramref name="placeholder"/>, on the popup when one shows.</summary>
     public static TextField Field(this AppRun app, string placeholder)
@@ -68,7 +54,7 @@ internal static class AccountSteps
     public static async Task LogOut(this AppRun app)
     {
         while (app.Screen is not SettingsScreen && !HasMenu(app))
-            await app.TapBack();
+            await app.Tap(AppRun.BackArrow);
         if (app.Screen is not SettingsScreen)
             await app.OpenMenu();
         await app.Tap("LOG OUT");

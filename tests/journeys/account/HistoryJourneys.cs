@@ -65,7 +65,7 @@ public sealed class HistoryJourneys
         await app.Tap("OK");
         Assert.True(app.Shows(Texts.noHistory));
         app.SavePicture("history-empty");
-        await app.TapBack();
+        await app.Tap(AppRun.BackArrow);
         await app.Tap(Texts.notificationList);
         Assert.True(app.ShowsPopup(Texts.failedToGetData));
         await app.Tap("OK");

@@ -46,7 +46,7 @@ public sealed class InvitationJourneys
         await app.Tap(Texts.next);
         Assert.True(app.ShowsPopup(Texts.missingInformation));
         await app.Tap("OK");
-        await app.TapBack();
+        await app.Tap(AppRun.BackArrow);
 
         // A pending invitation's plugs stay as they are until it is accepted.
         await app.Tap("Jonas Holm / Bedroom");
@@ -54,7 +54,7 @@ public sealed class InvitationJourneys
         Assert.True(app.ShowsPopup(Texts.notPossible));
         await app.Tap("OK");
         Assert.True(Check(app, DemoHome.BedLight));
-        await app.TapBack();
+        await app.Tap(AppRun.BackArrow);
         await app.LogOut();
 
         await app.LogIn(DemoHome.InvitingUser);
@@ -89,7 +89,7 @@ public sealed class InvitationJourneys
         await app.Tap("CONTINUE");
         Assert.False(app.Shows("Jonas Holm / Living room"));
         Assert.True(app.Shows("Lena Lind / Living room"));
-        await app.TapBack();
+        await app.Tap(AppRun.BackArrow);
         await app.LogOut();
 
         await app.LogIn(DemoHome.InvitingUser);

@@ -36,9 +36,9 @@ public sealed class MenuJourneys
         await app.Tap(Texts.history);
         Assert.True(app.Shows(DemoHome.Kettle));
         await app.Tap("OK");
-        await app.TapBack();
+        await app.Tap(AppRun.BackArrow);
         await app.Tap(Texts.addOtherPeople);
-        await app.TapBack();
+        await app.Tap(AppRun.BackArrow);
         await app.Tap("LOG OUT");
 
         await app.LogIn(DemoHome.InvitedUser);
@@ -54,7 +54,7 @@ public sealed class MenuJourneys
         app.SavePicture("history-second-user");
         Assert.True(app.Shows(DemoHome.ReadingLamp));
         Assert.False(app.Shows(DemoHome.Kettle));
-        await app.TapBack();
+        await app.Tap(AppRun.BackArrow);
         await app.Tap(Texts.addOtherPeople);
         Assert.True(app.Shows(Texts.tapPlusToInviteAFriend));
         Assert.False(app.Shows("Omar Haddad / Kitchen"));

@@ -44,7 +44,7 @@ public sealed class NotificationTargetJourneys
         app.SavePicture("targets-changed");
 
         // Both stay as set when the screen is opened again.
-        await app.TapBack();
+        await app.Tap(AppRun.BackArrow);
         await app.Tap(Texts.notificationSettings);
         await app.Tap("OK");
         Assert.Equal([false, true, true, false], Switches(app)[..4]);

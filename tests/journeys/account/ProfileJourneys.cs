@@ -18,7 +18,7 @@ public sealed class ProfileJourneys
         await app.Fill(Texts.yourName, "  Alex Lee  ");
         await app.Tap("SAVE");
         Assert.False(Navigator.isInProgress);
-        await app.TapBack();
+        await app.Tap(AppRun.BackArrow);
         Assert.True(app.Shows("Alex Lee"));
     }
 

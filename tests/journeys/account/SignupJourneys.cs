@@ -76,7 +76,7 @@ public sealed class SignupJourneys
         await app.Tap("SIGN ME UP");
         await SignUp(app);
         await app.Run(3);
-        await app.TapBack();
+        await app.Tap(AppRun.BackArrow);
         Assert.IsType<SignupScreen>(app.Screen);
         Assert.Equal("", app.Field("Your e-mail").Text);
         await app.Run(SignupWaitScreen.WaitSeconds + 1);
