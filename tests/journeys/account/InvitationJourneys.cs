@@ -120,6 +120,45 @@ public sealed class InvitationJourneys
         Assert.Equal(1, requests.Count("PUT", "/places/11/invitations"));
     }
 
+    [Fact]
+    public async Task Saving_an_accepted_invitation_with_no_plug_left_asks_first_and_then_ends_the_sharing()
+    {
+        await using var app = await AppRun.Start();
+        await app.LogIn();
+        await OpenInvites(app);
+        await app.Tap("Lena Lind / Living room");
+        await app.Tap(DemoHome.ReadingLamp);
+        await app.Tap(DemoHome.Tv);
+        await app.TapToMessage(Texts.save);
+        Assert.True(app.Shows(Texts.removingAllDevicesWillDeleteSubAccount));
+        app.SavePicture("invite-save-none");
+        await app.TapOnMessage(Texts.cancel);
+        Assert.IsType<InvitationDevicesScreen>(app.Screen);
+        await app.TapToMessage(Texts.save);
+        await app.TapOnMessage("CONTINUE");
+        Assert.IsType<SettingsInvitationsScreen>(app.Screen);
+        Assert.False(app.Shows("Lena Lind / Living room"));
+    }
+
+    [Fact]
+    public async Task The_current_room_s_invitations_list_active_and_pending_people_and_open_their_plugs()
+    {
+        await using var app = await AppRun.Start();
+        await app.LogIn();
+        await app.Tap("KITCHEN");
+        // No button leads here; it lists the invitations of the room on show.
+        Navigator.Push<InvitationsScreen>(null);
+        await app.Settle();
+        app.SavePicture("room-invites");
+        Assert.True(app.Shows(Texts.pending));
+        Assert.True(app.Shows("Omar Haddad"));
+        Assert.True(app.Shows(Texts.notActivated));
+        await app.Tap("Omar Haddad");
+        Assert.IsType<InvitationDevicesScreen>(app.Screen);
+        Assert.True(Check(app, DemoHome.Kettle));
+        Assert.False(Check(app, DemoHome.Fridge));
+    }
+
     /// <summary>The plug rows of the chooser, by name: whether the row shows its check.</summary>
     private static bool Check(AppRun app, string plug) =>
         app.Screen!.Node.FindAll<DeviceSelectItem>().First(c => c.IsLive && c._label.Text == plug)._checkmark.Picture == Sprites.spr.toggleOn;

@@ -148,6 +148,34 @@ public sealed class ProfileJourneys
         Assert.Empty(requests.Seen);
     }
 
+    [Fact]
+    public async Task Offline_the_account_changes_and_inviting_others_say_so_and_send_nothing()
+    {
+        await using var app = await AppRun.Start();
+        await app.LogIn();
+        await app.OpenMenu();
+        app.World.CloudOnline = false;
+        // The history finds the cloud gone and the app goes on offline, from what it has stored.
+        await app.Tap(Texts.history);
+        await app.Tap("OK");
+        Assert.True(app.Client.isOffline);
+        await app.Tap(AppRun.BackArrow);
+        var requests = app.Watch();
+        await app.Tap(Texts.addOtherPeople);
+        Assert.True(app.ShowsPopup(Texts.noAccess));
+        Assert.True(app.Shows(Texts.youMustBeOnlineToDoThis));
+        await app.Tap("OK");
+        Assert.IsType<SettingsScreen>(app.Screen);
+        await app.Tap(Texts.profileSettings);
+        foreach (var row in new[] { Texts.changeName, Texts.changeEmail, Texts.changePassword, Texts.deleteAccount })
+        {
+            await app.Tap(row);
+            Assert.True(app.ShowsPopup(Texts.noAccess), row);
+            await app.Tap("OK");
+        }
+        Assert.DoesNotContain(requests.Seen, r => !r.StartsWith("GET", StringComparison.Ordinal));
+    }
+
     internal static async Task OpenProfile(AppRun app)
     {
         await app.OpenMenu();
