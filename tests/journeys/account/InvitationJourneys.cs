@@ -121,6 +121,21 @@ public sealed class InvitationJourneys
     }
 
     [Fact]
+    public async Task A_room_whose_invitations_fail_is_told_once_the_other_rooms_are_in()
+    {
+        await using var app = await AppRun.Start();
+        await app.LogIn();
+        app.World.Answer("/places/12/invitations", 500, null, "GET");
+        await app.OpenMenu();
+        await app.Tap(Texts.addOtherPeople);
+        Assert.True(app.ShowsPopup(Texts.failedToGetInvitations));
+        await app.Tap("OK");
+        Assert.True(app.Shows("Lena Lind / Living room"));
+        Assert.False(app.Shows("Omar Haddad / Kitchen"));
+        Assert.False(app.Shows(Texts.pending));
+    }
+
+    [Fact]
     public async Task Saving_an_accepted_invitation_with_no_plug_left_asks_first_and_then_ends_the_sharing()
     {
         await using var app = await AppRun.Start();
