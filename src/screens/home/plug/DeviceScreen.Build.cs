@@ -16,7 +16,7 @@ public sealed partial class DeviceScreen
         }
         var place = Place ?? Client.currentPlace;
         this.BuildTitledList(bar => bar.Setup(Display.Upper(device.getName()) ?? "", TavoColors.Primary.LightGrey, TavoColors.Primary.Grey,
-            Sprites.spr.menu, () => ScreensToCome.Push("SettingsScreen"), null, false, true), rows =>
+            Sprites.spr.menu, () => Navigator.Push<SettingsScreen>(null), null, false, true), rows =>
         {
             if (place != null)
                 AddRows(rows, device, place);

@@ -31,7 +31,7 @@ public sealed partial class DevicesScreen
         var g = grid;
         g.BeginUpdate();
         g.AddRow(widget.titleBar, t => t.Setup(Display.Upper(room.name) ?? "", TavoColors.Primary.LightGrey, TavoColors.Primary.Grey, Sprites.spr.menu,
-            () => ScreensToCome.Push("SettingsScreen"), null, false, true));
+            () => Navigator.Push<SettingsScreen>(null), null, false, true));
         if (plugs.Length > 0 || !_isRefreshing)
         {
             g.AddRow(widget.listView, list =>
