@@ -1,4 +1,3 @@
-using PLOV.Colors;
 using System.Globalization;
 using TAVO.Engine;
 using TAVO.Widgets;

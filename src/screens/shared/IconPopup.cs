@@ -30,7 +30,7 @@ public static class IconPopup
 
     /// <summary>A centred text row.</summary>
     public static void Text(VKGrid grid, string text, TextBlock.FontSize size, Color color) =>
-        grid.AddRow(Prefabs.widget.textBlock, c => c.Setup(text, size, color, TextAlign.MiddleCenter));
+        grid.AddRow(Prefabs.widget.textBlock, c => c.Setup(text, size, color, TextAlign.Center));
 
     /// <summary>One small button.</summary>
     public static void Button(VKGrid grid, string text, Color color, Action onTap) =>

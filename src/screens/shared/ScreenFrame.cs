@@ -17,7 +17,7 @@ public static class ScreenFrame
             between?.Invoke(grid);
             grid.AddRow(Prefabs.widget.listView, list =>
             {
-                list.FillParent(grid, 0, 0);
+                list.FillParent(grid.Node, 0, 0);
                 var content = list.content;
                 content.BeginUpdate();
                 try

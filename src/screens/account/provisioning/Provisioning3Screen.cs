@@ -63,7 +63,7 @@ public sealed class Provisioning3Screen : WizardStep
         StopWaits();
         Monitor.SetEnabled(false);
         LocalSettings.IsOnStep3Provisioning = false;
-        LocalSettings.LastProvisioningPlugWiFi = null;
+        LocalSettings.LastProvisioningPlugWiFi = "";
     }
 
     public override void Pause() => Monitor.SetEnabled(false);

@@ -15,11 +15,11 @@ public sealed partial class Provisioning4Screen
         rows.AddRow(Prefabs.widget.editText, c =>
         {
             _pwdField = c;
-            c.Setup(Sprites.spr.padlock, Texts.enterWiFiPassword, _originalWiFiPwd, TextFieldContent.Password, v => _originalWiFiPwd = v, PlaceColor);
+            SetupPassword(c);
         });
         rows.AddRowSpacing(60);
         if (!string.IsNullOrEmpty(_toScanAgain))
-            rows.AddRow(Prefabs.widget.textBlock, c => c.Setup(Texts.step4_2, TextBlock.FontSize.Small, PlaceColor, TextAlign.MiddleLeft));
+            rows.AddRow(Prefabs.widget.textBlock, c => c.Setup(Texts.step4_2, TextBlock.FontSize.Small, PlaceColor, TextAlign.Left));
         rows.AddRow(Prefabs.widget.buttonBar, c => c.Setup(Texts.ok, TavoColors.Primary.Grey, OnOk, Texts.scanAgain, TavoColors.Primary.Grey, ScanAgain));
         rows.AddRowSpacing(20);
         AddCancelLink(rows);
@@ -40,7 +40,12 @@ public sealed partial class Provisioning4Screen
             _selectedSsid = i;
             _originalWiFi = options[i];
             _originalWiFiPwd = LocalSettings.GetWiFiPassword(_originalWiFi);
-            _pwdField?.SetText(_originalWiFiPwd);
+            if (_pwdField != null)
+                SetupPassword(_pwdField);
         });
     }
+
+    /// <summary>The password row, showing <see cref="_originalWiFiPwd"/>; typing stores it there.</summary>
+    private void SetupPassword(EditText field) =>
+        field.Setup(Sprites.spr.padlock, Texts.enterWiFiPassword, _originalWiFiPwd, TextFieldContent.Password, v => _originalWiFiPwd = v, PlaceColor);
 }

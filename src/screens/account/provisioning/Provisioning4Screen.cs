@@ -143,7 +143,7 @@ public sealed partial class Provisioning4Screen : WizardStep
     public void ForgetPlugWifiAndBackoutOfHere()
     {
         LocalSettings.IsOnStep3Provisioning = false;
-        LocalSettings.LastProvisioningPlugWiFi = null;
+        LocalSettings.LastProvisioningPlugWiFi = "";
         Navigator.Pop(this);
     }
 

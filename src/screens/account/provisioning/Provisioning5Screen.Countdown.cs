@@ -1,5 +1,4 @@
 using System.Globalization;
-using TAVO.Engine;
 using TAVO.Widgets;
 using Velkor.Util;
 
@@ -25,7 +24,7 @@ public sealed partial class Provisioning5Screen
             {
                 DebugExt.Log("Skiping WiFi Credentials Acknowledge");
                 Monitor.ConfigureDeviceCancel();
-                LocalSettings.LastProvisioningCfgMac = _backupProvisioningCfgMac;
+                LocalSettings.LastProvisioningCfgMac = _backupProvisioningCfgMac ?? "";
                 DeviceConfigurationProcess();
             }
             return;
@@ -47,10 +46,7 @@ public sealed partial class Provisioning5Screen
     {
         rows.AddRowSpacing(120);
         rows.AddRow(Prefabs.widget.emptySpace, c =>
-        {
-            c.Setup(string.Format(CultureInfo.InvariantCulture, Texts.nSec, remainingtime), Sprites.spr.wifiPlugConnected, null, PlaceColor, false);
-            c.SetPictureSize(400, 200);
-        });
+            c.Setup(string.Format(CultureInfo.InvariantCulture, Texts.nSec, remainingtime), Sprites.spr.wifiPlugConnected, null, PlaceColor, false));
         rows.AddRowSpacing(120);
         AddText(rows, Texts.step5, TextBlock.FontSize.Large);
         rows.AddRowSpacing(140);

@@ -42,7 +42,7 @@ public sealed partial class Provisioning5Screen : WizardStep
         _cfgDevice = null;
         _primaryRemainingTime = PrimarySeconds;
         _secondaryRemainingTime = SecondarySeconds;
-        LocalSettings.LastProvisioningCfgMac = null;
+        LocalSettings.LastProvisioningCfgMac = "";
         _reconnectionFinished = false;
         _newDeviceRecieved = false;
     }
@@ -77,7 +77,7 @@ public sealed partial class Provisioning5Screen : WizardStep
         Client.RunOnMain(() =>
         {
             DebugExt.Log("WiFi Mac Acknowledged");
-            LocalSettings.LastProvisioningCfgMac = mac;
+            LocalSettings.LastProvisioningCfgMac = mac ?? "";
             DeviceConfigurationProcess();
         });
     }

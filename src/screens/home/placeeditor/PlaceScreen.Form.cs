@@ -16,7 +16,7 @@ public sealed partial class PlaceScreen
             content =>
             {
                 content.AddRowSpacing(20);
-                content.AddRow(Prefabs.widget.addButton, c => c.Setup(Sprites.spr.GetForPlace(_placeTypeId), grey, OnTypeIcon, false));
+                content.AddRow(Prefabs.widget.addButton, c => c.Setup(Sprites.spr.GetForPlace(_placeTypeId), grey, OnTypeIcon, false), VKGrid.Alignment.Center);
                 content.AddRowSpacing(20);
                 content.AddRow(Prefabs.widget.editText, c => c.Setup(Sprites.spr.room, Texts.nameThisPlace, _name,
                     TextFieldContent.Autocorrected, v => _name = v, grey));

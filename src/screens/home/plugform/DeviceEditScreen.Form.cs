@@ -1,6 +1,7 @@
 using PLOV.Colors;
 using TAVO.Engine;
 using TAVO.Widgets;
+using Velkor.UI;
 
 namespace TAVO.Screens;
 
@@ -22,7 +23,7 @@ public sealed partial class DeviceEditScreen
             content =>
             {
                 content.AddRowSpacing(40);
-                content.AddRow(Prefabs.widget.addButton, c => c.Setup(Sprites.spr.GetForDevice(_deviceTypeId), grey, PickType, false));
+                content.AddRow(Prefabs.widget.addButton, c => c.Setup(Sprites.spr.GetForDevice(_deviceTypeId), grey, PickType, false), VKGrid.Alignment.Center);
                 content.AddRowSpacing(40);
                 content.AddRow(Prefabs.widget.editText, c => c.Setup(null, Texts.nameThisDevice, _newName, TextFieldContent.Autocorrected,
                     v => _newName = v, grey));
