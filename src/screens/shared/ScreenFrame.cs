@@ -15,10 +15,10 @@ public static class ScreenFrame
         {
             grid.AddRow(Prefabs.widget.titleBar, titleBar);
             between?.Invoke(grid);
-            grid.AddRow(Prefabs.widget.listView, list =>
+            grid.AddRow(Prefabs.widget.Cell<ListView>("listView", ListView.Build), list =>
             {
                 list.FillParent(grid.Node, 0, 0);
-                var content = list.content;
+                var content = list.content!;
                 content.BeginUpdate();
                 try
                 {

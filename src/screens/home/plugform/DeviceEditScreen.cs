@@ -1,5 +1,5 @@
-using TAVO.Engine;
 using PLOV.Colors;
+using TAVO.Engine;
 using TAVO.Widgets;
 
 namespace TAVO.Screens;
