@@ -13,8 +13,7 @@ public sealed partial class Provisioning4Screen
         IconPopup.Show(ProgressOverlay.Theme.Information, Sprites.spr.wifiHiding, PlaceColor, IconPopup.WideIcon, grid =>
         {
             AddText(grid, string.Format(CultureInfo.InvariantCulture, Texts.yourWiFiIsHiding, _toScanAgain));
-            grid.AddRow(Prefabs.widget.buttonBarSmall, c => c.Setup(Texts.maybeMyRouterIsFar, PlaceColor, ShowPopupMovePlugCloser,
-                Texts.thatsNotTheRightWifi, PlaceColor, ShowPopupTypeWifiName));
+            IconPopup.Buttons(grid, Texts.maybeMyRouterIsFar, ShowPopupMovePlugCloser, Texts.thatsNotTheRightWifi, ShowPopupTypeWifiName, PlaceColor);
         });
 
     public void ShowPopupMovePlugCloser() =>
