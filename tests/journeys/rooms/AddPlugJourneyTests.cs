@@ -12,42 +12,105 @@ public sealed class AddPlugJourneyTests
         await using var app = await AppRun.Start();
         await app.OpenRoom(DemoHome.LivingRoom);
         var mac = app.World.NewPlug.Mac;
-        Navigator.Push<Provisioning1Screen>(null);
-        await app.Settle();
-        app.SavePicture("add-plug-1");
-        await app.Tap("NEXT");
-        app.SavePicture("add-plug-2");
-        await app.Tap("IT'S PURPLE");
-        app.SavePicture("add-plug-3");
-        app.World.JoinPlugWifi();
-        await app.Run(3);
-        app.SavePicture("add-plug-3-popup");
-        await app.Until(() => Navigator.Current is Provisioning4Screen, "step 4");
-        await app.Settle();
-        app.SavePicture("add-plug-4");
-        await app.TypeInto("Enter WiFi password", DemoHome.HomeWifiPassword);
-        await app.TapWhileBusy("OK");
-        Assert.IsType<Provisioning5Screen>(Navigator.Current);
-        await app.Run(1.5);
-        app.SavePicture("add-plug-5");
-        await app.Until(() => app.Shows("YAY!"), "the plug on the home network");
-        await app.Run(0.6);
-        app.SavePicture("add-plug-5-yay");
-        await app.TapWhileBusy("NEXT");
-        await app.Settle();
-        app.SavePicture("add-plug-6");
-        await app.Tap("TABLE LAMP");
-        app.SavePicture("add-plug-7");
-        await app.TapWhileBusy("SAVE");
-        await app.Run(1.5);
+
+        await app.ProvisionUpToForm("add-plug");
+        await app.TapWhileBusy(Texts.save);
+        await app.Run(1);
         app.SavePicture("add-plug-7-registration");
         await app.Until(() => Navigator.Current is DevicesScreen && !Navigator.isInProgress, "the room");
         await app.Until(() => app.World.Plug(mac).Level == 100, "the new plug to come on", 5);
+
         var plug = app.World.Plug(mac);
-        Assert.Equal((app.World.PlaceId(DemoHome.LivingRoom), "Table lamp", 100), (plug.PlaceId, plug.Name, plug.Level));
+        Assert.Equal((app.World.PlaceId(DemoHome.LivingRoom), "Table lamp"), (plug.PlaceId, plug.Name));
         Assert.True(plug.Registered);
         Assert.Equal(DemoHome.HomeWifi, app.World.WifiName);
         app.AssertNoWizardState();
         app.AssertNowhereInTheClear(DemoHome.HomeWifiPassword);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public async Task A_registration_that_ended_without_hearing_the_plug_ignores_what_the_plug_says_later(bool cancel)
+    {
+        await using var app = await AppRun.Start();
+        await app.OpenRoom(DemoHome.LivingRoom);
+        var mac = app.World.NewPlug.Mac;
+        await app.ProvisionUpToForm();
+
+        // The plug takes its id, then falls silent before the app listens for it.
+        await app.TapWhileBusy(Texts.save);
+        await app.Until(() => app.World.Plug(mac).Registered, "the plug to take its id");
+        app.World.Unplug(mac);
+        if (cancel)
+        {
+            await app.Run(5);
+            await app.TapWhileBusy(Texts.cancel);
+        }
+        await app.Until(() => Navigator.Current is DevicesScreen && !Navigator.isInProgress, "the room", 20);
+        await app.Settle();
+
+        // The user moves on; when the plug is heard again nothing pops back or switches it.
+        Navigator.Push<PlaceScreen>(editor => editor.Initialize(app.Client.currentPlace!));
+        await app.Settle();
+        var switched = 0;
+        app.World.RequestHandled += r => switched += r.Path.EndsWith("/actuators", StringComparison.Ordinal) ? 1 : 0;
+        app.World.PlugIn(mac);
+        await app.Run(3);
+        await app.Settle();
+        Assert.IsType<PlaceScreen>(Navigator.Current);
+        Assert.Equal(0, switched);
+    }
+
+    [Fact]
+    public async Task A_wrong_wifi_password_ends_in_the_room_with_nothing_left_to_resume()
+    {
+        await using var app = await AppRun.Start();
+        await app.OpenRoom(DemoHome.LivingRoom);
+        await app.StartWizard();
+        await app.JoinPlugWifi();
+        await app.SendPassword("not-the-password");
+
+        // The plug takes the password and cannot join; the phone finds its way home, the plug never reports.
+        await app.Until(() => app.Shows(Display.Upper(Texts.pleaseWait)), "the taking-longer popup", 30);
+        await app.Run(0.6);
+        app.SavePicture("wrong-password-taking-longer");
+        Assert.IsType<Provisioning5Screen>(Navigator.Current);
+        await app.Until(() => Navigator.Current is DevicesScreen, "the room", 45);
+        await app.Settle();
+
+        app.AssertNoWizardState();
+        Assert.False(app.World.Plug(app.World.NewPlug.Mac).Registered);
+        app.AssertNowhereInTheClear("not-the-password");
+    }
+
+    [Fact]
+    public async Task A_home_network_the_plug_does_not_see_is_found_by_a_rescan()
+    {
+        await using var app = await AppRun.Start();
+        await app.OpenRoom(DemoHome.LivingRoom);
+        app.World.HomeNetworkHidden = true;
+        await app.StartWizard();
+        await app.JoinPlugWifi("hidden-network");
+
+        // The first arrival only says so, without a popup.
+        Assert.True(app.Shows(Texts.step4_2));
+        Assert.False(Navigator.isInProgress);
+        await app.Tap(Texts.scanAgain);
+        await app.Run(1);
+        app.SavePicture("hidden-network-scan");
+        Assert.True(app.Shows(Texts.communicatingWithPlug));
+
+        // At 20 s left the app goes back to step 3 for the plug's new list, which now has the home network.
+        await app.Until(() => Navigator.Current is Provisioning3Screen, "step 3 again", 45);
+        await app.Until(() => Navigator.Current is Provisioning4Screen, "step 4 again", 20);
+        await app.Settle();
+        app.SavePicture("hidden-network-found");
+        Assert.False(app.Shows(Texts.step4_2));
+        Assert.False(Navigator.isInProgress);
+        Assert.Equal(DemoHome.HomeWifi, LocalSettings.LastProvisioningOriginalWiFi);
+
+        await app.SendPassword(DemoHome.HomeWifiPassword);
+        await app.Until(() => app.Shows(Texts.yay), "the plug on the home network");
     }
 }
