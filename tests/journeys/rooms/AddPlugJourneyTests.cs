@@ -113,4 +113,27 @@ public sealed class AddPlugJourneyTests
         await app.SendPassword(DemoHome.HomeWifiPassword);
         await app.Until(() => app.Shows(Texts.yay), "the plug on the home network");
     }
+
+    [Fact]
+    public async Task A_plug_that_belongs_to_another_room_sends_the_user_back_to_the_rooms()
+    {
+        await using var app = await AppRun.Start();
+        await app.OpenRoom(DemoHome.LivingRoom);
+        // The plug was set up in the kitchen before and then reset without being deleted there.
+        var fresh = app.World.NewPlug;
+        var kitchen = app.World.PlaceId(DemoHome.Kitchen);
+        await app.Send(new CmdDeviceCreate(kitchen, fresh.Mac, "Old lamp", 1, null));
+        await app.Send(new CmdDeviceGetAll(kitchen));
+
+        await app.StartWizard();
+        app.World.JoinWifi(fresh.Network!);
+        await app.Until(() => Navigator.Current is Provisioning4Screen, "step 4");
+        await app.Settle();
+        app.SavePicture("other-room-popup");
+        Assert.True(app.Shows(string.Format(Display.Culture, Texts.thisPlugAlreadyExists, DemoHome.Kitchen)));
+
+        await app.Tap(Texts.next);
+        Assert.IsType<PlacesScreen>(Navigator.Current);
+        app.AssertNoWizardState();
+    }
 }
