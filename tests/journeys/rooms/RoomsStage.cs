@@ -11,6 +11,16 @@ internal static class RoomsStage
 {
     public static async Task OpenRoom(this AppRun app, string room)
     {
+        var place = await app.SignIn(room);
+        app.Client.currentPlace = place;
+        LocalSettings.SaveCurrentSSID();
+        Navigator.Push<DevicesScreen>(null);
+        await app.Settle();
+    }
+
+    /// <summary>Signs the demo user in on the rooms overview, with the rooms and the plugs of <paramref name="room"/> cached.</summary>
+    public static async Task<ReplyPlace> SignIn(this AppRun app, string room = Sandbox.DemoHome.LivingRoom)
+    {
         if (app.Scene.Roots.All(r => r.Find<Navigator>(includeInactive: true) == null))
         {
             Screen[] screens =
@@ -27,11 +37,26 @@ internal static class RoomsStage
         var places = await app.Send(new CmdPlaceGetAll());
         var place = places.Single(p => p.name == room);
         await app.Send(new CmdDeviceGetAll(place.id));
-        app.Client.currentPlace = place;
-        LocalSettings.SaveCurrentSSID();
-        Navigator.Push<DevicesScreen>(null);
+        return place;
+    }
+
+    /// <summary>The room-type picker, opened as the rooms overview's add button opens it.</summary>
+    public static async Task AddRoom(this AppRun app)
+    {
+        Navigator.Push<RoomIconsScreen>(picker => picker.Initialize(Texts.addNewRoom,
+            (id, name) => Navigator.Push<PlaceScreen>(editor => editor.Initialize(id, name))));
         await app.Settle();
     }
+
+    /// <summary>The room editor on the current room, as the room's EDIT ROOM opens it.</summary>
+    public static async Task EditRoom(this AppRun app)
+    {
+        Navigator.Push<PlaceScreen>(editor => editor.Initialize(app.Client.currentPlace!));
+        await app.Settle();
+    }
+
+    /// <summary>The rooms as the cloud has them now.</summary>
+    public static async Task<ReplyPlace[]> Places(this AppRun app) => await app.Send(new CmdPlaceGetAll());
 
     /// <summary>
     /// Taps the visible text while something keeps moving (a countdown, the busy indicator), so that the app never
