@@ -209,6 +209,9 @@ public sealed class OverlayTests
         stage.Host.Press(Key.Tab);
         Assert.Equal("kept", text.Text);
         Assert.Same(text, stage.Scene.Input.Selected);
+        stage.Scene.Input.Select(null);
+        stage.Host.Press(Key.Tab);
+        Assert.Null(stage.Scene.Input.Selected);
 
         Navigator.HideMessage();
         stage.Host.Run(0.3);
