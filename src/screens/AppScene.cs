@@ -33,5 +33,14 @@ public static class AppScene
         new PlacesScreen(),
         new DevicesScreen(),
         new DeviceScreen(),
+        new PlaceScreen(),
+        new RoomIconsScreen(),
+        new DeviceEditScreen(),
+        new DeviceIconsScreen(),
+        new Provisioning1Screen(),
+        new Provisioning2Screen(),
+        new Provisioning3Screen(),
+        new Provisioning4Screen(),
+        new Provisioning5Screen(),
     ];
 }
