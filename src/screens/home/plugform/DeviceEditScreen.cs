@@ -50,6 +50,13 @@ public sealed partial class DeviceEditScreen : Screen
             DeviceTypeId = typeId;
     }
 
+    /// <summary>Opens the form on a plug of the cloud, titled for editing.</summary>
+    public static void Edit(long deviceId)
+    {
+        if (TavoClient.Instance.GetDevice(deviceId) is { } record)
+            Navigator.Push<DeviceEditScreen>(form => form.Initialize(Texts.editPlug, record));
+    }
+
     public override void WillShow()
     {
         PlaceColor = TavoColors.Primary.Grey;

@@ -74,8 +74,10 @@ public sealed partial class DevicesScreen : Screen
     // The wizard's first three steps are pushed over the room, and its third carries on from the stored state.
     private static bool ResumeWizard()
     {
-        ScreensToCome.Push("Provisioning1Screen, Provisioning2Screen and Provisioning3Screen");
-        return false;
+        Navigator.Push<Provisioning1Screen>(null);
+        Navigator.Push<Provisioning2Screen>(null);
+        Navigator.Push<Provisioning3Screen>(null);
+        return true;
     }
 
     private void FetchDevices()
