@@ -51,8 +51,7 @@ public sealed class AddPlugJourneyTests
         await app.Settle();
 
         // The user moves on; when the plug is heard again nothing pops back or switches it.
-        Navigator.Push<PlaceScreen>(editor => editor.Initialize(app.Client.currentPlace!));
-        await app.Settle();
+        await app.TapBelow(Texts.editRoom);
         var switched = 0;
         app.World.RequestHandled += r => switched += r.Path.EndsWith("/actuators", StringComparison.Ordinal) ? 1 : 0;
         app.World.PlugIn(mac);
@@ -118,16 +117,17 @@ public sealed class AddPlugJourneyTests
     public async Task A_plug_that_belongs_to_another_room_sends_the_user_back_to_the_rooms()
     {
         await using var app = await AppRun.Start();
-        await app.OpenRoom(DemoHome.LivingRoom);
+        await app.LogIn();
         // The plug was set up in the kitchen before and then reset without being deleted there.
         var fresh = app.World.NewPlug;
         var kitchen = app.World.PlaceId(DemoHome.Kitchen);
         await app.Send(new CmdDeviceCreate(kitchen, fresh.Mac, "Old lamp", 1, null));
-        await app.Send(new CmdDeviceGetAll(kitchen));
+        await app.Tap(Display.Upper(DemoHome.LivingRoom));
 
         await app.StartWizard();
         app.World.JoinWifi(fresh.Network!);
         await app.Until(() => Navigator.Current is Provisioning4Screen, "step 4");
+        for (var i = 0; i < 10; i++) { await app.Run(1); app.SavePicture("dbg-" + i); Console.WriteLine(i + " " + app.Client.hasPendingRequests + " " + Navigator.isInProgress); }
         await app.Settle();
         app.SavePicture("other-room-popup");
         Assert.True(app.Shows(string.Format(Display.Culture, Texts.thisPlugAlreadyExists, DemoHome.Kitchen)));

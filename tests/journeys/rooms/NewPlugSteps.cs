@@ -10,8 +10,8 @@ internal static class NewPlugSteps
     /// <summary>From the room's add button to step 3, where the app waits for the plug's own Wi-Fi.</summary>
     public static async Task StartWizard(this AppRun app, string pictures = "")
     {
-        Navigator.Push<Provisioning1Screen>(null);
-        await app.Settle();
+        await app.TapAdd();
+        Assert.IsType<Provisioning1Screen>(app.Screen);
         app.Picture(pictures, "1");
         await app.Tap("NEXT");
         app.Picture(pictures, "2");

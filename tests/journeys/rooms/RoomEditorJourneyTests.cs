@@ -10,8 +10,8 @@ public sealed class RoomEditorJourneyTests
     public async Task A_new_room_is_named_after_its_type_and_placed_where_the_computer_is()
     {
         await using var app = await AppRun.Start();
-        await app.SignIn();
-        await app.AddRoom();
+        await app.LogIn();
+        await app.TapAdd();
         app.SavePicture("room-types");
         await app.Tap("GARAGE");
         await app.Settle();
@@ -32,10 +32,10 @@ public sealed class RoomEditorJourneyTests
     public async Task A_location_without_a_city_keeps_the_city_the_user_typed()
     {
         await using var app = await AppRun.Start();
-        await app.SignIn();
+        await app.LogIn();
         app.World.Answer("/maps/api/geocode", 200, """{"results":[],"status":"ZERO_RESULTS"}""");
         app.World.AnswerLate("/maps/api/geocode", TimeSpan.FromSeconds(5));
-        await app.AddRoom();
+        await app.TapAdd();
         await app.Tap("HALLWAY");
         await app.TypeInto(Texts.city, "Turku");
         await app.Run(6);
@@ -57,7 +57,7 @@ public sealed class RoomEditorJourneyTests
         var kitchen = app.Client.currentPlace!.id;
         var plugs = app.Client.GetDevicesForPlace(kitchen).Count;
         Assert.True(plugs > 1);
-        await app.EditRoom();
+        await app.TapBelow(Texts.editRoom);
         app.SavePicture("room-edit");
 
         await app.Tap(Texts.delete);

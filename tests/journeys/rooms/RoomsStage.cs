@@ -1,62 +1,42 @@
+using System.Numerics;
 using TAVO.Screens;
 using TAVO.Widgets;
 
 namespace TAVO.Journeys.Tests;
 
-/// <summary>
-/// Brings the app to a room of the demo home, signed in as the demo user, with the screens of rooms and new plugs
-/// in the navigator.
-/// </summary>
+/// <summary>How the journeys of rooms and new plugs get where they start, as the user does: by taps.</summary>
 internal static class RoomsStage
 {
+    /// <summary>Below this height (y upwards) a button is taken to be out of sight or under a finger's reach.</summary>
+    private const float FoldLine = 150;
+
+    /// <summary>Logs the demo user in and opens the room by its tile.</summary>
     public static async Task OpenRoom(this AppRun app, string room)
     {
-        var place = await app.SignIn(room);
-        app.Client.currentPlace = place;
-        LocalSettings.SaveCurrentSSID();
-        Navigator.Push<DevicesScreen>(null);
-        await app.Settle();
+        await app.LogIn();
+        await app.Tap(Display.Upper(room));
+        Assert.IsType<DevicesScreen>(app.Screen);
     }
 
-    /// <summary>Signs the demo user in on the rooms overview, with the rooms and the plugs of <paramref name="room"/> cached.</summary>
-    public static async Task<ReplyPlace> SignIn(this AppRun app, string room = Sandbox.DemoHome.LivingRoom)
+    /// <summary>Taps the large add button of the screen on top: a new room on the rooms, a new plug in a room.</summary>
+    public static async Task TapAdd(this AppRun app)
     {
-        if (app.Scene.Roots.All(r => r.Find<Navigator>(includeInactive: true) == null))
-        {
-            Screen[] screens =
-            [
-                new PlacesScreen(), new DevicesScreen(), new PlaceScreen(), new RoomIconsScreen(), new DeviceEditScreen(), new DeviceIconsScreen(),
-                new Provisioning1Screen(), new Provisioning2Screen(), new Provisioning3Screen(), new Provisioning4Screen(), new Provisioning5Screen(),
-            ];
-            ShellScene.Assemble(app.Scene, typeof(PlacesScreen), typeof(PlacesScreen), screens);
-            await app.Settle();
-        }
-        ResultCode? login = null;
-        app.Client.Login(Sandbox.DemoHome.Login, Sandbox.DemoHome.Password, (rc, _) => login = rc);
-        await app.Until(() => login != null, "the sign-in");
-        var places = await app.Send(new CmdPlaceGetAll());
-        var place = places.Single(p => p.name == room);
-        await app.Send(new CmdDeviceGetAll(place.id));
-        return place;
+        var add = app.Screen!.Node.FindAll<AddButtonBar>().Single(b => b.IsLive);
+        for (var tries = 0; add.Node.WorldRect.center.Y < FoldLine && tries < 6; tries++)
+            await app.ScrollUp();
+        await app.Tap(add.Node.WorldRect.center);
     }
 
-    /// <summary>The room-type picker, opened as the rooms overview's add button opens it.</summary>
-    public static async Task AddRoom(this AppRun app)
+    /// <summary>Taps the text, scrolling the list up first while it stands below the fold.</summary>
+    public static async Task TapBelow(this AppRun app, string text)
     {
-        Navigator.Push<RoomIconsScreen>(picker => picker.Initialize(Texts.addNewRoom,
-            (id, name) => Navigator.Push<PlaceScreen>(editor => editor.Initialize(id, name))));
-        await app.Settle();
+        for (var tries = 0; !(app.Shows(text) && app.Where(text).Y > FoldLine) && tries < 6; tries++)
+            await app.ScrollUp();
+        await app.Tap(text);
     }
 
-    /// <summary>The room editor on the current room, as the room's EDIT ROOM opens it.</summary>
-    public static async Task EditRoom(this AppRun app)
-    {
-        Navigator.Push<PlaceScreen>(editor => editor.Initialize(app.Client.currentPlace!));
-        await app.Settle();
-    }
-
-    /// <summary>The rooms as the cloud has them now.</summary>
-    public static async Task<ReplyPlace[]> Places(this AppRun app) => await app.Send(new CmdPlaceGetAll());
+    /// <summary>Drags the list up by about half a screen, from a place on the left where tiles stand.</summary>
+    private static Task ScrollUp(this AppRun app) => app.Drag(new Vector2(180, 300), new Vector2(180, 900));
 
     /// <summary>
     /// Taps the visible text while something keeps moving (a countdown, the busy indicator), so that the app never
@@ -95,4 +75,7 @@ internal static class RoomsStage
         Assert.Equal(200, got!.Value.rc.code);
         return got.Value.reply!;
     }
+
+    /// <summary>The rooms as the cloud has them now.</summary>
+    public static async Task<ReplyPlace[]> Places(this AppRun app) => await app.Send(new CmdPlaceGetAll());
 }
