@@ -23,6 +23,9 @@ public sealed partial class Provisioning4Screen : WizardStep
     private EditText? _pwdField;
     private bool _didScanAgain;
 
+    /// <summary>The names the network picker offers.</summary>
+    internal IReadOnlyList<string> networks => _ssidList;
+
     /// <summary>Takes the plug's networks, or none; the remembered home network is preselected when the plug sees it.</summary>
     public void Initialize(ReplyListOfSSIDs? ssids)
     {

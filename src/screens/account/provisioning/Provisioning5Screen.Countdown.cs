@@ -1,3 +1,4 @@
+using System.Numerics;
 using System.Globalization;
 using TAVO.Widgets;
 using Velkor.Util;
@@ -6,6 +7,8 @@ namespace TAVO.Screens;
 
 public sealed partial class Provisioning5Screen
 {
+    private static readonly Vector2 WidePicture = new(400, 200);
+
     /// <summary>The main countdown, from where it stood.</summary>
     public void RefreshAndCountdown() => Ticks.WaitCountdown(_primaryRemainingTime, OnPrimaryTick, () =>
     {
@@ -46,7 +49,12 @@ public sealed partial class Provisioning5Screen
     {
         rows.AddRowSpacing(120);
         rows.AddRow(Prefabs.widget.emptySpace, c =>
-            c.Setup(string.Format(CultureInfo.InvariantCulture, Texts.nSec, remainingtime), Sprites.spr.wifiPlugConnected, null, PlaceColor, false));
+        {
+            // The wide picture of plug and Wi-Fi joined, larger than a placeholder's; it stays with this screen's cell.
+            if (c.Node.Child("picture") is { } picture)
+                picture.SizeDelta = WidePicture;
+            c.Setup(string.Format(CultureInfo.InvariantCulture, Texts.nSec, remainingtime), Sprites.spr.wifiPlugConnected, null, PlaceColor, false);
+        });
         rows.AddRowSpacing(120);
         AddText(rows, Texts.step5, TextBlock.FontSize.Large);
         rows.AddRowSpacing(140);
