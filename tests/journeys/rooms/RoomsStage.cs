@@ -35,6 +35,15 @@ internal static class RoomsStage
         await app.Tap(text);
     }
 
+    /// <summary>Opens the plug's form from its tile, through the plug screen's EDIT DEVICE.</summary>
+    public static async Task EditPlug(this AppRun app, string plug)
+    {
+        await app.Tap(plug);
+        Assert.IsType<DeviceScreen>(app.Screen);
+        await app.TapBelow(Texts.editDevice);
+        Assert.IsType<DeviceEditScreen>(app.Screen);
+    }
+
     /// <summary>Drags the list up by about half a screen, from a place on the left where tiles stand.</summary>
     private static Task ScrollUp(this AppRun app) => app.Drag(new Vector2(180, 300), new Vector2(180, 900));
 
