@@ -63,4 +63,25 @@ public sealed class ResumeJourneyTests
         Assert.Equal([typeof(IntroScreen), typeof(LoginScreen), typeof(PlacesScreen), typeof(DevicesScreen), typeof(DeviceEditScreen)],
             Navigator.stack.Select(s => s.GetType()));
     }
+
+    [Fact]
+    public async Task Finishing_while_the_cloud_is_out_of_reach_leaves_the_plug_form_for_the_room_however_its_popup_closes()
+    {
+        await using var app = await AppRun.Start();
+        await app.OpenRoom(DemoHome.LivingRoom);
+        await app.StartWizard();
+        await app.JoinPlugWifi();
+        await app.SendPassword(DemoHome.HomeWifiPassword);
+        await app.Until(() => LocalSettings.LastProvisioningCfgMac.Length > 0, "the plug's acknowledgement");
+        app.World.CloudOnline = false;
+        await app.Restart();
+
+        await app.Until(() => app.Screen is Provisioning5Screen, "step 5");
+        // The plug types come from the stored replies; the form cannot save while the cloud is out of reach, and the
+        // room's refresh, answered late from the stored replies too, closes the form's popup: the form gives way.
+        await app.NameNewPlug("TABLE LAMP");
+        await app.Until(() => app.Screen is DevicesScreen && !Navigator.isInProgress, "the room", 5);
+        app.SavePicture("offline-form-gave-way");
+        Assert.DoesNotContain(Navigator.stack, s => s is DeviceEditScreen);
+    }
 }
