@@ -136,4 +136,31 @@ public sealed class AddPlugJourneyTests
         Assert.IsType<PlacesScreen>(Navigator.Current);
         app.AssertNoWizardState();
     }
+
+    [Fact]
+    public async Task Leaving_the_window_to_change_the_wifi_pauses_the_wizard_and_it_carries_on_on_return()
+    {
+        await using var app = await AppRun.Start();
+        await app.OpenRoom(DemoHome.LivingRoom);
+        await app.StartWizard();
+
+        // Off to the computer's Wi-Fi settings, onto the plug's network, and back.
+        app.Scene.SetFocus(false);
+        await app.Run(0.5);
+        Assert.False(DeviceMonitor.instance.isEnabled);
+        app.World.JoinPlugWifi();
+        await app.Run(2);
+        app.Scene.SetFocus(true);
+        await app.Until(() => app.Screen is Provisioning4Screen, "step 4", 20);
+        await app.Settle();
+        await app.SendPassword(DemoHome.HomeWifiPassword);
+
+        // Away again while the computer finds its way back home; the plug is heard once the window is back.
+        app.Scene.SetFocus(false);
+        await app.Run(6);
+        Assert.Equal(DemoHome.HomeWifi, app.World.WifiName);
+        Assert.False(app.Shows(Texts.yay));
+        app.Scene.SetFocus(true);
+        await app.Until(() => app.Shows(Texts.yay), "the plug on the home network", 10);
+    }
 }
