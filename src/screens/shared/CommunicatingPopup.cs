@@ -10,7 +10,7 @@ public static class CommunicatingPopup
     public static void Show(Color color, int remaining, Action onCancel) =>
         IconPopup.Show(ProgressOverlay.Theme.Information, Sprites.spr.communicatingTavoPlug, color, IconPopup.WideIcon, grid =>
         {
-            grid.AddRowSpacing(40);
+            grid.AddRowSpacing(16);
             IconPopup.Text(grid, string.Format(CultureInfo.InvariantCulture, Texts.nSec, remaining), TextBlock.FontSize.Normal, color);
             grid.AddRowSpacing(40);
             IconPopup.Text(grid, Display.Upper(Texts.pleaseWait), TextBlock.FontSize.Large, color);

@@ -17,6 +17,9 @@ public static class IconPopup
     /// <summary>How far above the box's lower edge its buttons stand, as in the standard popups.</summary>
     private const float FooterMargin = 60;
 
+    /// <summary>Between the icon and what follows it.</summary>
+    private const float IconGap = 24;
+
     public static void Show(ProgressOverlay.Theme theme, Picture icon, Color color, Vector2? iconSize, Action<VKGrid> rows) =>
         Navigator.ShowCustom(theme, grid =>
         {
@@ -28,6 +31,7 @@ public static class IconPopup
                 if (iconSize is { } size && c.iconImage is { } image)
                     image.Node.SizeDelta = size;
             });
+            grid.AddRowSpacing(IconGap);
             rows(grid);
         }, () => { });
 
