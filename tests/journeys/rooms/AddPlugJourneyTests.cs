@@ -163,4 +163,27 @@ public sealed class AddPlugJourneyTests
         app.Scene.SetFocus(true);
         await app.Until(() => app.Shows(Texts.yay), "the plug on the home network", 10);
     }
+
+    [Fact]
+    public async Task A_computer_that_does_not_find_its_way_home_is_asked_to_and_the_countdown_goes_on_when_it_does()
+    {
+        await using var app = await AppRun.Start();
+        await app.OpenRoom(DemoHome.LivingRoom);
+        await app.StartWizard();
+        await app.JoinPlugWifi();
+        await app.SendPassword(DemoHome.HomeWifiPassword);
+        await app.Until(() => LocalSettings.LastProvisioningCfgMac.Length > 0, "the plug's acknowledgement");
+        app.World.JoinWifi("CafeNet");
+
+        // At 15 s left the popup takes over with 40 s of its own.
+        await app.Until(() => app.Shows(string.Format(Display.Culture, Texts.step5cancelTimeout, 39)), "the reconnect popup", 20);
+        await app.Run(0.6);
+        app.SavePicture("reconnect-popup");
+        await app.Run(5);
+        app.World.JoinHomeWifi();
+        await app.Until(() => !Navigator.isInProgress, "the popup to close", 1.5);
+        app.SavePicture("reconnect-closed");
+        Assert.True(app.Shows(string.Format(Display.Culture, Texts.nSec, 15)), "the countdown stands where the popup took over");
+        await app.Until(() => app.Shows(Texts.yay), "the plug on the home network", 10);
+    }
 }
