@@ -1,4 +1,5 @@
 using System.Numerics;
+using TAVO.Engine;
 using TAVO.Screens;
 using TAVO.Widgets;
 
@@ -42,6 +43,14 @@ internal static class RoomsStage
         Assert.IsType<DeviceScreen>(app.Screen);
         await app.TapBelow(Texts.editDevice);
         Assert.IsType<DeviceEditScreen>(app.Screen);
+    }
+
+    /// <summary>Replaces the text of the field that shows <paramref name="shown"/>: tap, select all, type.</summary>
+    public static async Task Retype(this AppRun app, string shown, string text)
+    {
+        await app.Tap(shown);
+        app.Host.Press(Key.A, KeyMods.Control);
+        await app.Type(text);
     }
 
     /// <summary>Drags the list up by about half a screen, from a place on the left where tiles stand.</summary>
