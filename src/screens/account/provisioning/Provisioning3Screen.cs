@@ -40,8 +40,12 @@ public sealed class Provisioning3Screen : WizardStep
         AddCancelLink(rows);
     });
 
+    /// <summary>Once the step has come in: skips on as far as the stored progress allows, or waits for the plug's network.</summary>
     public override void DidShow()
     {
+        // A step left again before its slide ended starts nothing, and so stores no progress.
+        if (!Navigator.IsCurrent(this))
+            return;
         if (LocalSettings.IsOnStep5Provisioning)
         {
             DebugExt.Log("Skip to step 4, 5");
