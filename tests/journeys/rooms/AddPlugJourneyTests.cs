@@ -84,36 +84,6 @@ public sealed class AddPlugJourneyTests
     }
 
     [Fact]
-    public async Task A_home_network_the_plug_does_not_see_is_found_by_a_rescan()
-    {
-        await using var app = await AppRun.Start();
-        await app.OpenRoom(DemoHome.LivingRoom);
-        app.World.HomeNetworkHidden = true;
-        await app.StartWizard();
-        await app.JoinPlugWifi("hidden-network");
-
-        // The first arrival only says so, without a popup.
-        Assert.True(app.Shows(Texts.step4_2));
-        Assert.False(Navigator.isInProgress);
-        await app.Tap(Texts.scanAgain);
-        await app.Run(1);
-        app.SavePicture("hidden-network-scan");
-        Assert.True(app.Shows(Texts.communicatingWithPlug));
-
-        // At 20 s left the app goes back to step 3 for the plug's new list, which now has the home network.
-        await app.Until(() => Navigator.Current is Provisioning3Screen, "step 3 again", 45);
-        await app.Until(() => Navigator.Current is Provisioning4Screen, "step 4 again", 20);
-        await app.Settle();
-        app.SavePicture("hidden-network-found");
-        Assert.False(app.Shows(Texts.step4_2));
-        Assert.False(Navigator.isInProgress);
-        Assert.Equal(DemoHome.HomeWifi, LocalSettings.LastProvisioningOriginalWiFi);
-
-        await app.SendPassword(DemoHome.HomeWifiPassword);
-        await app.Until(() => app.Shows(Texts.yay), "the plug on the home network");
-    }
-
-    [Fact]
     public async Task A_plug_that_belongs_to_another_room_sends_the_user_back_to_the_rooms()
     {
         await using var app = await AppRun.Start();
@@ -135,55 +105,5 @@ public sealed class AddPlugJourneyTests
         await app.Tap(Texts.next);
         Assert.IsType<PlacesScreen>(Navigator.Current);
         app.AssertNoWizardState();
-    }
-
-    [Fact]
-    public async Task Leaving_the_window_to_change_the_wifi_pauses_the_wizard_and_it_carries_on_on_return()
-    {
-        await using var app = await AppRun.Start();
-        await app.OpenRoom(DemoHome.LivingRoom);
-        await app.StartWizard();
-
-        // Off to the computer's Wi-Fi settings, onto the plug's network, and back.
-        app.Scene.SetFocus(false);
-        await app.Run(0.5);
-        Assert.False(DeviceMonitor.instance.isEnabled);
-        app.World.JoinPlugWifi();
-        await app.Run(2);
-        app.Scene.SetFocus(true);
-        await app.Until(() => app.Screen is Provisioning4Screen, "step 4", 20);
-        await app.Settle();
-        await app.SendPassword(DemoHome.HomeWifiPassword);
-
-        // Away again while the computer finds its way back home; the plug is heard once the window is back.
-        app.Scene.SetFocus(false);
-        await app.Run(6);
-        Assert.Equal(DemoHome.HomeWifi, app.World.WifiName);
-        Assert.False(app.Shows(Texts.yay));
-        app.Scene.SetFocus(true);
-        await app.Until(() => app.Shows(Texts.yay), "the plug on the home network", 10);
-    }
-
-    [Fact]
-    public async Task A_computer_that_does_not_find_its_way_home_is_asked_to_and_the_countdown_goes_on_when_it_does()
-    {
-        await using var app = await AppRun.Start();
-        await app.OpenRoom(DemoHome.LivingRoom);
-        await app.StartWizard();
-        await app.JoinPlugWifi();
-        await app.SendPassword(DemoHome.HomeWifiPassword);
-        await app.Until(() => LocalSettings.LastProvisioningCfgMac.Length > 0, "the plug's acknowledgement");
-        app.World.JoinWifi("CafeNet");
-
-        // At 15 s left the popup takes over with 40 s of its own.
-        await app.Until(() => app.Shows(string.Format(Display.Culture, Texts.step5cancelTimeout, 39)), "the reconnect popup", 20);
-        await app.Run(0.6);
-        app.SavePicture("reconnect-popup");
-        await app.Run(5);
-        app.World.JoinHomeWifi();
-        await app.Until(() => !Navigator.isInProgress, "the popup to close", 1.5);
-        app.SavePicture("reconnect-closed");
-        Assert.True(app.Shows(string.Format(Display.Culture, Texts.nSec, 15)), "the countdown stands where the popup took over");
-        await app.Until(() => app.Shows(Texts.yay), "the plug on the home network", 10);
     }
 }

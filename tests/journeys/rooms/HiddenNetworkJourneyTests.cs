@@ -5,9 +5,39 @@ using TAVO.Widgets;
 
 namespace TAVO.Journeys.Tests;
 
-/// <summary>The home network the plug does not see, on a later arrival at step 4: the popups that help find it.</summary>
+/// <summary>The home network the plug does not see: a rescan, and on a later arrival the popups that help find it.</summary>
 public sealed class HiddenNetworkJourneyTests
 {
+    [Fact]
+    public async Task A_home_network_the_plug_does_not_see_is_found_by_a_rescan()
+    {
+        await using var app = await AppRun.Start();
+        await app.OpenRoom(DemoHome.LivingRoom);
+        app.World.HomeNetworkHidden = true;
+        await app.StartWizard();
+        await app.JoinPlugWifi("hidden-network");
+
+        // The first arrival only says so, without a popup.
+        Assert.True(app.Shows(Texts.step4_2));
+        Assert.False(Navigator.isInProgress);
+        await app.Tap(Texts.scanAgain);
+        await app.Run(1);
+        app.SavePicture("hidden-network-scan");
+        Assert.True(app.Shows(Texts.communicatingWithPlug));
+
+        // At 20 s left the app goes back to step 3 for the plug's new list, which now has the home network.
+        await app.Until(() => Navigator.Current is Provisioning3Screen, "step 3 again", 45);
+        await app.Until(() => Navigator.Current is Provisioning4Screen, "step 4 again", 20);
+        await app.Settle();
+        app.SavePicture("hidden-network-found");
+        Assert.False(app.Shows(Texts.step4_2));
+        Assert.False(Navigator.isInProgress);
+        Assert.Equal(DemoHome.HomeWifi, LocalSettings.LastProvisioningOriginalWiFi);
+
+        await app.SendPassword(DemoHome.HomeWifiPassword);
+        await app.Until(() => app.Shows(Texts.yay), "the plug on the home network");
+    }
+
     /// <summary>Starts with the home network hidden from the plug, quits at step 4 and resumes to its hiding popup.</summary>
     private static async Task<AppRun> StartAtHidingPopup(string picture)
     {
