@@ -96,6 +96,21 @@ public sealed class PlacesJourneys
     }
 
     [Fact]
+    public async Task A_hotel_page_in_place_of_the_rooms_is_a_failure_and_the_overview_keeps_what_it_had()
+    {
+        await using var app = await AppRun.Start();
+        await app.LogIn();
+        app.World.Answer("/places", 200, "<html><body>Please accept our terms to go online</body></html>", "GET");
+        await Resume(app);
+
+        Assert.IsType<PlacesScreen>(app.Screen);
+        Assert.True(app.Shows(Upper(Texts.failedToGetPlaces)));
+        Assert.True(app.Shows(Texts.failedToReadServerReply));
+        await app.Tap(Texts.ok);
+        Assert.True(app.Shows(Upper(DemoHome.LivingRoom)));
+    }
+
+    [Fact]
     public async Task A_room_shared_with_the_user_lets_them_switch_its_plugs_but_not_edit_them()
     {
         await using var app = await AppRun.Start();
