@@ -39,6 +39,7 @@ public sealed class AddPlugJourneyTests
         await app.ProvisionUpToForm();
 
         // The plug takes its id, then falls silent before the app listens for it.
+        app.ClearTraffic();
         await app.TapWhileBusy(Texts.save);
         await app.Until(() => app.World.Plug(mac).Registered, "the plug to take its id");
         app.World.Unplug(mac);
@@ -49,16 +50,17 @@ public sealed class AddPlugJourneyTests
         }
         await app.Until(() => Navigator.Current is DevicesScreen && !Navigator.isInProgress, "the room", 20);
         await app.Settle();
+        // The ending switched the plug on, through the cloud.
+        Assert.Single(app.Requests, r => r.Method == "PUT" && r.Path.EndsWith("/actuators", StringComparison.Ordinal));
 
         // The user moves on; when the plug is heard again nothing pops back or switches it.
         await app.TapBelow(Texts.editRoom);
-        var switched = 0;
-        app.World.RequestHandled += r => switched += r.Path.EndsWith("/actuators", StringComparison.Ordinal) ? 1 : 0;
+        app.ClearTraffic();
         app.World.PlugIn(mac);
         await app.Run(3);
         await app.Settle();
         Assert.IsType<PlaceScreen>(Navigator.Current);
-        Assert.Equal(0, switched);
+        Assert.DoesNotContain(app.Requests, r => r.Path.EndsWith("/actuators", StringComparison.Ordinal));
     }
 
     [Fact]
