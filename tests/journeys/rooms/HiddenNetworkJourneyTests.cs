@@ -86,7 +86,7 @@ public sealed class HiddenNetworkJourneyTests
         await app.Until(() => app.Screen is Provisioning3Screen, "step 3 for the new list", 45);
         await app.Until(() => app.Screen is Provisioning4Screen, "step 4 with the new list", 20);
         await app.Settle();
-        Assert.True(app.Shows(Texts.contactCustomerSupport.Replace("<b>", "", StringComparison.Ordinal).Replace("</b>", "", StringComparison.Ordinal)));
+        Assert.True(app.Shows(RoomsStage.Plain(Texts.contactCustomerSupport)));
         app.SavePicture("hiding-contact-support");
         await app.Tap(Texts.ok);
         Assert.IsType<DevicesScreen>(app.Screen);

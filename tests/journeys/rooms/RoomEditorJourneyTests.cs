@@ -37,6 +37,11 @@ public sealed class RoomEditorJourneyTests
         app.World.AnswerLate("/maps/api/geocode", TimeSpan.FromSeconds(5));
         await app.TapAdd();
         await app.Tap("HALLWAY");
+        // No city yet: the room is not made.
+        await app.Tap(Texts.create);
+        app.SavePicture("room-missing-information");
+        Assert.True(app.Shows(Display.Upper(Texts.missingInformation)));
+        await app.Tap(Texts.ok);
         await app.TypeInto(Texts.city, "Turku");
         await app.Run(6);
         await app.Settle();

@@ -84,6 +84,9 @@ internal static class RoomsStage
             Assert.False(File.ReadAllText(file).Contains(secret, StringComparison.Ordinal), file + " holds the secret in the clear");
     }
 
+    /// <summary>A text as a label reads it, without its bold tags.</summary>
+    public static string Plain(string text) => text.Replace("<b>", "", StringComparison.Ordinal).Replace("</b>", "", StringComparison.Ordinal);
+
     /// <summary>Sends a command as a screen does and waits for its reply, which must be a success.</summary>
     public static async Task<T> Send<T>(this AppRun app, Cmd<T> cmd) where T : class
     {
