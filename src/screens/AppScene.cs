@@ -47,5 +47,16 @@ public static class AppScene
         new SettingsHistoryListScreen(),
         new SettingsNotificationsListScreen(),
         new SettingsNotificationsSetupScreen(),
+        new PlaceScreen(),
+        new RoomIconsScreen(),
+        new DeviceEditScreen(),
+        new DeviceIconsScreen(),
+        new Provisioning1Screen(),
+        new Provisioning2Screen(),
+        new Provisioning3Screen(),
+        new Provisioning4Screen(),
+        new Provisioning5Screen(),
+        new PickerScreen(),
+        new IconPickerScreen(),
     ];
 }

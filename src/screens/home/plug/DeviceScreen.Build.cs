@@ -62,7 +62,7 @@ public sealed partial class DeviceScreen
         rows.AddRow(widget.buttonBarSingle, b => b.Setup(Texts.editDevice, TavoColors.Primary.Grey, () =>
         {
             if (IsMaster(true))
-                ScreensToCome.Push("DeviceEditScreen");
+                DeviceEditScreen.Edit(device.getId());
         }, null, null));
     }
 

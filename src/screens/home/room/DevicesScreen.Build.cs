@@ -91,12 +91,12 @@ public sealed partial class DevicesScreen
     private void AddPlug()
     {
         if (IsMaster(true))
-            ScreensToCome.Push("Provisioning1Screen");
+            Navigator.Push<Provisioning1Screen>(null);
     }
 
     private void EditRoom()
     {
-        if (IsMaster(true))
-            ScreensToCome.Push("PlaceScreen");
+        if (IsMaster(true) && Client.currentPlace is { } place)
+            Navigator.Push<PlaceScreen>(editor => editor.Initialize(place));
     }
 }

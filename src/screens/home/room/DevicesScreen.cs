@@ -75,8 +75,10 @@ public sealed partial class DevicesScreen : Screen
     // is part of the scene the room shows as usual; true once they have been pushed.
     private static bool ResumeWizard()
     {
-        ScreensToCome.Push("Provisioning1Screen, Provisioning2Screen and Provisioning3Screen");
-        return false;
+        Navigator.Push<Provisioning1Screen>(null);
+        Navigator.Push<Provisioning2Screen>(null);
+        Navigator.Push<Provisioning3Screen>(null);
+        return true;
     }
 
     private void FetchDevices()
