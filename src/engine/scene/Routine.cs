@@ -41,7 +41,9 @@ public sealed class Routine
             var top = _stack.Peek();
             if (!top.MoveNext())
             {
-                _stack.Pop();
+                // A routine may end right after deactivating its own node, which already stopped it.
+                if (_stack.Count > 0)
+                    _stack.Pop();
                 continue;
             }
             switch (top.Current)
