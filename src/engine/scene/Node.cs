@@ -14,11 +14,16 @@ public sealed partial class Node
     private bool _inHierarchy;
     private bool _destroyed;
     private string _name;
+    private static long s_created;
 
     public Node(string name = "Node")
     {
         _name = name;
+        Interlocked.Increment(ref s_created);
     }
+
+    /// <summary>How many nodes this process has made so far; a test reads it before and after to see what a step built.</summary>
+    public static long CreatedCount => Interlocked.Read(ref s_created);
 
     /// <summary>Builds a node with the given components, in order.</summary>
     public Node(string name, params Component[] components) : this(name)

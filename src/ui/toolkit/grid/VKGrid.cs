@@ -1,5 +1,6 @@
 using System.Numerics;
 using TAVO.Engine;
+using Velkor.Util;
 using VelkorTools.ObjectPool;
 
 namespace Velkor.UI;
@@ -14,28 +15,24 @@ namespace Velkor.UI;
 /// </summary>
 public partial class VKGrid : VKGridCell
 {
-    private bool _autoResize = true;
-    private bool _resizeWidth = true;
-    private bool _resizeHeight = true;
-    private Alignment _defaultRowAlignment = Alignment.Left;
+    /// <summary>Lay out again every frame.</summary>
+    public bool _autoResize = true;
+
+    /// <summary>The grid sets its own width after a layout.</summary>
+    public bool _resizeWidth = true;
+
+    /// <summary>The grid sets its own height after a layout.</summary>
+    public bool _resizeHeight = true;
+
+    /// <summary>The alignment that <see cref="AddRow{T}"/> uses for <see cref="Alignment.Default"/>.</summary>
+    public Alignment _defaultRowAlignment = Alignment.Left;
+
     private float _rowWidth;
     private float _rowHeight;
     private float _nextX;
     private float _nextY;
     private int _childCounter;
     private readonly List<VKGridCell> _currentChildren = [];
-
-    /// <summary>Lay out again every frame.</summary>
-    public bool autoResize { get => _autoResize; set => _autoResize = value; }
-
-    /// <summary>The grid sets its own width after a layout.</summary>
-    public bool resizeWidth { get => _resizeWidth; set => _resizeWidth = value; }
-
-    /// <summary>The grid sets its own height after a layout.</summary>
-    public bool resizeHeight { get => _resizeHeight; set => _resizeHeight = value; }
-
-    /// <summary>The alignment that <see cref="AddRow{T}"/> uses for <see cref="Alignment.Default"/>.</summary>
-    public Alignment defaultRowAlignment { get => _defaultRowAlignment; set => _defaultRowAlignment = value; }
 
     public float maxLayoutHeight { get; set; } = float.MaxValue;
 
@@ -60,13 +57,7 @@ public partial class VKGrid : VKGridCell
     /// <summary>Starts a build.</summary>
     public void BeginUpdate()
     {
-        // A cell that left the grid behind its back (recycled or moved elsewhere) is no longer the grid's.
-        for (var i = _currentChildren.Count - 1; i >= 0; i--)
-        {
-            var cell = _currentChildren[i];
-            if (cell.IsDestroyed || cell.Node.Parent != Node)
-                _currentChildren.RemoveAt(i);
-        }
+        Reconcile();
         _childCounter = 0;
         _rowWidth = 0;
         _rowHeight = 0;
@@ -204,13 +195,41 @@ public partial class VKGrid : VKGridCell
             height = Math.Max(minLayoutHeight, Math.Min(maxLayoutHeight, h));
     }
 
+    /// <summary>
+    /// Brings the tracked cells in line with the children: a cell that left the grid behind its back (recycled,
+    /// destroyed or moved elsewhere) is forgotten, and a pooled child that the grid does not track goes back to
+    /// its pool. Tracked cells stay as they are, so that a grid with other children (a background, say) still
+    /// reuses its cells with their state; children that are not pooled stay too.
+    /// </summary>
+    private void Reconcile()
+    {
+        for (var i = _currentChildren.Count - 1; i >= 0; i--)
+        {
+            var cell = _currentChildren[i];
+            if (cell.IsDestroyed || cell.Node.Parent != Node)
+                _currentChildren.RemoveAt(i);
+        }
+        if (_currentChildren.Count == Node.ChildCount)
+            return;
+        for (var i = 0; i < Node.ChildCount;)
+        {
+            var child = Node.GetChild(i);
+            if (child.Get<PooledObject>() is { } stray && !(stray is VKGridCell cell && _currentChildren.Contains(cell)))
+                ObjectPool.Recycle(stray); // it leaves the grid, so the same index is looked at again
+            else
+                i++;
+        }
+    }
+
     public override void OnRecycled()
     {
         base.OnRecycled();
         ResetLimits();
     }
 
-    protected override void Created() => ResetLimits();
+    // The limits are set when the grid is added, not when it first goes live: a screen sets its minimums right
+    // after adding the grid to its inactive node, and a later activation must not undo them.
+    protected override void Attached() => ResetLimits();
 
     /// <summary>No maximum; no minimum on a resized axis, and the anchored span of the parent on the others.</summary>
     private void ResetLimits()
