@@ -52,6 +52,8 @@ public sealed partial class InputSystem
         e.Key = key;
         e.Mods = mods;
         e.Repeat = repeat;
+        if (Selected is { } refused && (key == Key.Enter || key == Key.Tab) && Refused(refused))
+            return;
         if (Selected is { } selected)
         {
             EventRoute.Send<IKeyHandler, KeyEvent>(selected.Node, e, static (h, e) => h.KeyPressed(e));
@@ -103,11 +105,11 @@ public sealed partial class InputSystem
             Select(next);
     }
 
-    private static Selectable? FirstSelectable()
+    private Selectable? FirstSelectable()
     {
         var all = Selectable.All;
         for (var i = 0; i < all.Count; i++)
-            if (all[i].Interactable)
+            if (all[i].Interactable && !Refused(all[i]))
                 return all[i];
         return null;
     }

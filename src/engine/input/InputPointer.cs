@@ -92,7 +92,8 @@ public sealed partial class InputSystem
         e.Position = position;
         e.Wheel = default;
         _hasPosition = true;
-        e.Hit = Raycaster.Cast(_scene, position);
+        var hit = Raycaster.Cast(_scene, position);
+        e.Hit = hit != null && Reaches(hit) ? hit : null;
         return e;
     }
 

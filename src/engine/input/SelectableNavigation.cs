@@ -6,8 +6,8 @@ public partial class Selectable
 {
     /// <summary>
     /// The element that an arrow in this direction moves to: the explicit neighbour, or, with automatic
-    /// navigation, the live interactable element that lies most nearly that way and closest (in world space,
-    /// from this element's edge on that side). Null when there is none.
+    /// navigation, the live interactable element that input reaches and that lies most nearly that way and
+    /// closest (in world space, from this element's edge on that side). Null when there is none.
     /// </summary>
     public Selectable? Neighbour(MoveDirection direction)
     {
@@ -23,8 +23,10 @@ public partial class Selectable
             NavigationMode.Automatic => Nearest(direction),
             _ => null,
         };
-        return found is { IsLive: true, Interactable: true } ? found : null;
+        return found is { IsLive: true, Interactable: true } && Reachable(found) ? found : null;
     }
+
+    private static bool Reachable(Selectable s) => s.Node.Scene?.Input.Reaches(s.Node) ?? true;
 
     private Selectable? Nearest(MoveDirection direction)
     {
@@ -43,7 +45,7 @@ public partial class Selectable
         for (var i = 0; i < all.Count; i++)
         {
             var other = all[i];
-            if (other == this || !other.Interactable)
+            if (other == this || !other.Interactable || !Reachable(other))
                 continue;
             var to = other.Node.WorldRect.center - from;
             var along = Vector2.Dot(way, to);
