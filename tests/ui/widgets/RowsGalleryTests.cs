@@ -32,4 +32,50 @@ public sealed class RowsGalleryTests
         });
         stage.Save(gradient ? "rows-gradient" : "rows-white");
     }
+
+    [Fact]
+    public void List_rows_render_on_white()
+    {
+        using var stage = new WidgetStage();
+        var p = WidgetStage.Prefabs;
+        var spr = Sprites.spr;
+        stage.Show(g =>
+        {
+            g.AddRow(p.tabBar, c => c.AddTabs(p.tabItem, ["ICON VIEW", "LIST VIEW"], 0, null));
+            g.AddRow(p.moreRow, c => c.Setup("Smart living", null, spr.house, () => { }, null));
+            g.AddRow(p.moreRow, c => c.Setup("Anna / Living room", "Active", spr.subusers, () => { }, null));
+            g.AddRow(p.moreAlt, c => c.Setup("OFF", "Notifications", null, () => { }, spr.toggleOff));
+            g.AddRow(p.toggleAlt, c => c.Setup("Remember me", true, null));
+            g.AddRow(p.editText, c => c.Setup(spr.email, "Your e-mail", "demo@example.com", TextFieldContent.EmailAddress, null, null));
+            g.AddRow(p.editText, c => c.Setup(spr.padlock, "Password", "", TextFieldContent.Password, null, null));
+            g.AddRow(p.sectionHead, c => c.Setup("ACTIVE", "2 people", false, null, null));
+            g.AddRow(p.groupAlt, c => c.Setup("Active", "Every day", false, kids =>
+                kids.AddRow(p.moreAlt, r => r.Setup("07:30", "At", null, null, null)), _ => { }));
+            g.AddRow(p.valueSlider, c => c.Setup(0.64f, v => "", null));
+            g.AddRow(p.valueSliderAlt, c => c.Setup(0.4f, v => $"Dim to {v * 100:0}%", null));
+            g.AddRow(p.stepProgressRow, c => c.Setup(2, null));
+            g.AddRow(p.tabBar, c => c.AddTabs(p.tabItemAlt, ["HOUR", "DAY", "MONTH", "YEAR"], 1, null));
+        });
+        stage.Save("list-rows-white");
+    }
+
+    [Fact]
+    public void Dark_rows_and_placeholder_render_on_the_gradient()
+    {
+        using var stage = new WidgetStage(gradient: true);
+        var p = WidgetStage.Prefabs;
+        var spr = Sprites.spr;
+        var white = TavoColors.Primary.White;
+        stage.Show(g =>
+        {
+            g.AddRowSpacing(60);
+            g.AddRow(p.emptySpace, c => c.Setup("Put the Switch in the socket", spr.socket, white, white, false));
+            g.AddRow(p.stepProgressRow, c => c.Setup(2, white));
+            g.AddRow(p.editText, c => c.Setup(spr.email, "Your e-mail", "demo@example.com", TextFieldContent.EmailAddress, null, white));
+            g.AddRow(p.editText, c => c.Setup(spr.padlock, "Password", "", TextFieldContent.Password, null, white));
+            g.AddRow(p.moreRowDark, c => c.Setup("Profile", null, spr.profile, () => { }, null));
+            g.AddRow(p.moreRowDark, c => c.Setup("FAQ", null, spr.faq, () => { }, null));
+        });
+        stage.Save("dark-rows-gradient");
+    }
 }

@@ -58,7 +58,7 @@ public sealed partial class TavoClient
         var key = app.Id == app.BaseId + ".beta" ? "Cloud:Staging"
             : app.Id == app.BaseId + ".test" ? "Cloud:Test"
             : app.Id == app.BaseId ? "Cloud:Production"
-            : "Cloud:Host";
-        return settings[key] ?? "";
+            : null;
+        return key != null ? settings[key] ?? "" : host ?? settings["Cloud:Host"] ?? "";
     }
 }

@@ -1,0 +1,69 @@
+using TAVO.Engine;
+using Velkor.UI;
+
+namespace TAVO.Widgets;
+
+// While the field has the focus in a list, the list is let loose and eased so that the field stays between the top
+// of the view and the top of the on-screen keyboard.
+public sealed partial class EditText
+{
+    protected override void EachFrame()
+    {
+        if (!_input.IsSelected || _scroll is not { Content: { } content } scroll)
+        {
+            _scrollFreed = false;
+            return;
+        }
+        if (!_scrollFreed)
+        {
+            _scrollFreed = true;
+            if (scroll.Movement != ScrollViewMovement.Unrestricted)
+            {
+                scroll.Movement = ScrollViewMovement.Unrestricted;
+                return;
+            }
+        }
+        var field = _input.Node.WorldRect;
+        var view = scroll.Viewport.WorldRect;
+        var keyboard = Scene.Platform.System.KeyboardArea.height;
+        var y = content.AnchoredPosition.Y;
+        float target;
+        if (field.yMin < view.yMin + keyboard)
+            target = y + (view.yMin + keyboard - field.yMin);
+        else if (field.yMax > view.yMax)
+            target = y - (field.yMax - view.yMax);
+        else
+            return;
+        content.AnchoredPosition = new(0, y + (target - y) * Math.Clamp(10 * DeltaTime, 0, 1));
+    }
+
+    private void EndEdit()
+    {
+        var submitted = _submitted;
+        _submitted = false;
+        var next = _next ?? (submitted ? NextField() : null);
+        if (next != null)
+        {
+            next.Focus();
+            return;
+        }
+        if (_scroll != null)
+            _scroll.Movement = ScrollViewMovement.Elastic;
+        _scrollFreed = false;
+    }
+
+    /// <summary>The field of the next edit row in the same grid, if there is one.</summary>
+    private TextField? NextField()
+    {
+        if (Node.Parent?.Get<VKGrid>() is not { } grid)
+            return null;
+        var passed = false;
+        foreach (var cell in grid.cells)
+        {
+            if (passed && cell is EditText { IsLive: true } other)
+                return other._input;
+            passed |= cell == this;
+        }
+        return null;
+    }
+}
