@@ -20,15 +20,7 @@ public partial class LifeAtHomeScreen
             for (var i = 0; i < _levels.Length; i++)
                 _levels[i] = ActivityBuckets.Level(_data[i], type);
         }
-        var g = grid;
-        g.BeginUpdate();
-        g.AddRow(Prefabs.widget.titleBar, t => t.Setup(device.name ?? "", TavoColors.Primary.LightGrey, TavoColors.Primary.Grey, null, null, null, false, true));
-        g.AddRow(Prefabs.widget.listView, list =>
-        {
-            list.FillParent(null, 0, 0);
-            BuildContent(list.content);
-        });
-        g.EndUpdate();
+        TitledList.Build(this, device.name ?? "", BuildContent);
     }
 
     private void BuildContent(VKGrid c)

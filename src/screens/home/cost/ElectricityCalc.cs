@@ -1,4 +1,3 @@
-using System.Globalization;
 using TAVO.Engine;
 using TAVO.Widgets;
 using Velkor.UI;
@@ -32,7 +31,7 @@ public partial class ElectricityCalc : VKGridCell
             ? string.Format(_culture.culture, Texts.basedOnConsumptionOf_kWh, consumptionKwh.ToString("0.00", _culture.culture))
             : Texts.consumptionDataNotAvailable;
         var pretext = string.Format(_culture.culture, Texts.yourPriceIn_, _culture.culture.NumberFormat.CurrencySymbol);
-        _input.Setup(Sprites.spr.power, pretext, costPerkWh, EditText.ContentType.Standard, OnPriceChanged, null);
+        _input.Setup(Sprites.spr.power, pretext, costPerkWh, TextFieldContent.Standard, OnPriceChanged, null);
         _txtRes.Text = CostOfConsumingKwh(_culture, _consumption, costPerkWh);
     }
 

@@ -1,6 +1,5 @@
 using System.Numerics;
 using TAVO.Engine;
-using TAVO.Widgets;
 using Velkor.UI;
 
 namespace TAVO.Screens;

@@ -19,15 +19,7 @@ public partial class GraphScreen
     public void Refresh()
     {
         _summary = _newHistory;
-        var g = grid;
-        g.BeginUpdate();
-        g.AddRow(Prefabs.widget.titleBar, t => t.Setup(device.name ?? "", TavoColors.Primary.LightGrey, TavoColors.Primary.Grey, null, null, null, false, true));
-        g.AddRow(Prefabs.widget.listView, list =>
-        {
-            list.FillParent(null, 0, 0);
-            BuildContent(list.content);
-        });
-        g.EndUpdate();
+        TitledList.Build(this, device.name ?? "", BuildContent);
         AskForConsumption();
     }
 

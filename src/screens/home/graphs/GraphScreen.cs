@@ -1,6 +1,4 @@
-using TAVO.Engine;
 using TAVO.Widgets;
-using Velkor.UI;
 
 namespace TAVO.Screens;
 

@@ -12,16 +12,7 @@ public partial class EventScreen
     /// <summary>Rebuilds the form from the working copy.</summary>
     public void Refresh()
     {
-        var g = grid;
-        g.BeginUpdate();
-        g.AddRow(Prefabs.widget.titleBar, t => t.Setup(_device.name ?? "", TavoColors.Primary.LightGrey, TavoColors.Primary.Grey, null, null, null, false, true));
-        _barbase = g.layoutHeight;
-        g.AddRow(Prefabs.widget.listView, list =>
-        {
-            list.FillParent(null, 0, 0);
-            BuildForm(list.content);
-        });
-        g.EndUpdate();
+        _barbase = TitledList.Build(this, _device.name ?? "", BuildForm);
     }
 
     private void BuildForm(VKGrid c)
@@ -195,8 +186,12 @@ public partial class EventScreen
         }
     }
 
-    /// <summary>Whether a slider has left the position it was set to (it reports that position too, clamped to its range).</summary>
-    private static bool Moved(float position, float start) => Math.Abs(position - Math.Clamp(start, 0, 1)) > 1e-4f;
+    /// <summary>
+    /// Whether a slider has left the position it was set to: it reports that position too, as given or clamped to
+    /// its range, and a rule opened and saved untouched must keep its level, threshold and duration.
+    /// </summary>
+    private static bool Moved(float position, float start) =>
+        Math.Abs(position - start) > 1e-4f && Math.Abs(position - Math.Clamp(start, 0, 1)) > 1e-4f;
 
     /// <summary>The whole part of a level, shielded from the float noise of a slider position times 100.</summary>
     private static int WholeLevel(float level) => (int)MathF.Floor(level + 1e-3f);

@@ -24,7 +24,7 @@ public partial class EventScreen
             : [new ReplyEvent.Action(_device.id, Dimmer, ((int)_actuatorValue).ToString(CultureInfo.InvariantCulture))];
         var cmd = new CmdEventCreateOrUpdate(placeId, _device.id, _event.id, _range, _period, sensorName, min, max, null, actions, _duration,
             _startDate.GetAccountTimeInMillis(), _endDate.GetAccountTimeInMillis(), _repeat, true, _notify);
-        Navigator.ShowProgress(null, null, null, null);
+        Navigator.ShowProgress(null, null, null);
         TavoClient.Instance.SendCommand(cmd, (result, _) =>
         {
             if (Navigator.CheckAndHideProgress(result, Texts.failedToCreateEvent, null))
@@ -40,7 +40,7 @@ public partial class EventScreen
             Navigator.Pop(this);
             return;
         }
-        Navigator.ShowProgress(null, null, null, null);
+        Navigator.ShowProgress(null, null, null);
         TavoClient.Instance.SendCommand(new CmdEventDelete(placeId, _device.id, _event.id), (result, _) =>
         {
             if (Navigator.CheckAndHideProgress(result, Texts.failedToDeleteEvent, null))

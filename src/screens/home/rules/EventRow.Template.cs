@@ -35,10 +35,10 @@ public partial class EventRow
         body.AddChild(new Node("Kind", icon) { AnchorMin = new Vector2(0, 0.5f), AnchorMax = new Vector2(0, 0.5f), SizeDelta = new Vector2(Look.RowIcon, Look.RowIcon), AnchoredPosition = new Vector2(56, 0) });
 
         var text = new Label { FontSize = 25, Align = TextAlign.Left, Color = Look.Ink, RaycastTarget = false, LineSpacing = 1.05f };
-        body.AddChild(new Node("Text", text) { AnchorMin = Vector2.Zero, AnchorMax = Vector2.One, SizeDelta = new Vector2(-140, -16), AnchoredPosition = new Vector2(52, 0) });
+        body.AddChild(new Node("Text", text) { AnchorMin = Vector2.Zero, AnchorMax = Vector2.One, SizeDelta = new Vector2(-152, -16), AnchoredPosition = new Vector2(28, 0) });
 
         var bell = new Image { Picture = Sprites.spr.notification, Color = TavoColors.Primary.Grey, KeepAspect = true, RaycastTarget = false };
-        var bellNode = new Node("Notifies", bell) { AnchorMin = new Vector2(1, 0.5f), AnchorMax = new Vector2(1, 0.5f), SizeDelta = new Vector2(32, 32), AnchoredPosition = new Vector2(-StateWidth - 4, 0) };
+        var bellNode = new Node("Notifies", bell) { AnchorMin = new Vector2(1, 0.5f), AnchorMax = new Vector2(1, 0.5f), SizeDelta = new Vector2(32, 32), AnchoredPosition = new Vector2(-StateWidth - 20, 0) };
         root.AddChild(bellNode);
 
         var pill = new Image { Color = Look.Outline, Radius = 28, OutlineWidth = 2 };

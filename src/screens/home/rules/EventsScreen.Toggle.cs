@@ -15,10 +15,10 @@ public partial class EventsScreen
             return;
         if (Dims(rule) && !Device.IsOption("DIMMABLE", true))
         {
-            Navigator.ShowError(Texts.notDimmable, Texts.thisDeviceIsSetToNotDimmable, () => { });
+            Navigator.ShowError(Texts.notDimmable, Texts.thisDeviceIsSetToNotDimmable, () => { }, null, null);
             return;
         }
-        Navigator.ShowProgress(null, null, null, null);
+        Navigator.ShowProgress(null, null, null);
         var cmd = new CmdEventCreateOrUpdate(TavoClient.Instance.currentPlaceId, Device.id, rule.id, rule.sensorRange, rule.timePeriod, rule.sensorName,
             rule.minThreshold, rule.maxThreshold, rule.sensorValue, rule.actions, rule.duration, rule.startDate, rule.endDate, rule.activeWeek, !rule.status, rule.notify);
         TavoClient.Instance.SendCommand(cmd, (result, _) =>

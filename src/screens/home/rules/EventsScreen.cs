@@ -22,24 +22,19 @@ public partial class EventsScreen : Screen
     /// <summary>Rebuilds the screen and reloads the rules.</summary>
     public void Refresh()
     {
-        var g = grid;
-        g.BeginUpdate();
-        g.AddRow(Prefabs.widget.titleBar, t => t.Setup(Texts.smartLiving.ToUpper(CultureSupport.current.culture), TavoColors.Primary.LightGrey, TavoColors.Primary.Grey, null, null, null, false, true));
-        g.AddRow(Prefabs.widget.listView, Load);
-        g.EndUpdate();
+        TitledList.Build(this, Texts.smartLiving.ToUpper(CultureSupport.current.culture), Load);
     }
 
-    private void Load(ListView list)
+    /// <summary>Empties the list and asks for the rules; a failed load leaves it empty, without even the add button.</summary>
+    private void Load(VKGrid list)
     {
-        list.FillParent(null, 0, 0);
-        list.content.BeginUpdate();
-        list.content.EndUpdate();
-        Navigator.ShowProgress(null, null, null, null);
+        list.BeginUpdate();
+        list.EndUpdate();
+        Navigator.ShowProgress(null, null, null);
         TavoClient.Instance.SendCommand(new CmdEventGetAll(Device.placeId, Device.id), (result, rules) =>
         {
-            list.FillParent(null, 0, 0);
             if (Navigator.CheckAndHideProgress(result, Texts.failedToGetEvents, null))
-                Show(list.content, rules ?? []);
+                Show(list, rules ?? []);
         });
     }
 
