@@ -13,10 +13,28 @@ namespace TAVO.UI.Tests.Widgets;
 /// </summary>
 internal sealed class WidgetStage : IDisposable
 {
-    public WidgetStage(bool gradient = false, string appId = "com.example.tavozoro.test")
+    public WidgetStage(bool gradient = false, string appId = "com.example.tavozoro.test", IHttp? http = null, Rect keyboard = default)
     {
         Time = new FakeTimeProvider(TestPlatform.Start);
-        Platform = TestPlatform.Create(Time, appId);
+        var p = TestPlatform.Create(Time, appId);
+        Platform = new Platform
+        {
+            Time = p.Time,
+            Log = p.Log,
+            App = p.App,
+            Settings = p.Settings,
+            Preferences = p.Preferences,
+            Credentials = p.Credentials,
+            Http = http ?? p.Http,
+            Udp = p.Udp,
+            Wifi = p.Wifi,
+            Location = p.Location,
+            Push = p.Push,
+            Links = p.Links,
+            System = new FixedSystem { KeyboardArea = keyboard },
+            Clipboard = p.Clipboard,
+            DataFolder = p.DataFolder,
+        };
         Scene = new Scene(Platform);
         Root = Scene.AddRoot(new Node("canvas") { SizeDelta = new Vector2(720, 1280), AnchoredPosition = new Vector2(360, 640) });
         var back = Parts.Fill(Root, "backdrop");
@@ -86,6 +104,25 @@ internal sealed class WidgetStage : IDisposable
     }
 
     public Color Pixel(Vector2 at) => Host.Pixel(at.X, at.Y);
+
+    /// <summary>
+    /// Runs frames, the clock standing still, until the condition holds: what is waited for runs on other threads.
+    /// The bound only stops a broken test.
+    /// </summary>
+    public void Until(Func<bool> condition, string what)
+    {
+        var watch = System.Diagnostics.Stopwatch.StartNew();
+        while (!condition())
+        {
+            Assert.True(watch.Elapsed < TimeSpan.FromSeconds(10), "Still waiting for " + what);
+            Host.Step(0);
+            Thread.Yield();
+        }
+    }
+
+    /// <summary>True when the two colours differ by less than <paramref name="tolerance"/> in every channel.</summary>
+    public static bool Near(Color a, Color b, float tolerance = 0.03f) =>
+        Math.Abs(a.r - b.r) < tolerance && Math.Abs(a.g - b.g) < tolerance && Math.Abs(a.b - b.b) < tolerance && Math.Abs(a.a - b.a) < tolerance;
 
     /// <summary>Saves the last frame under the ignored artifacts folder.</summary>
     public void Save(string name) => Host.SavePng(Artifact(name));

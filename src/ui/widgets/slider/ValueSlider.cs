@@ -19,12 +19,14 @@ public sealed class ValueSlider : VKGridCell
     /// <summary>
     /// Shows <paramref name="value"/> without raising the slider's change, so that neither the slider's clamping nor
     /// its last value decides what the caller is told: <paramref name="onChange"/> is asked once, with the value as
-    /// given, for its text.
+    /// given, for its text. While the user holds the slider, a rebuild leaves the slider and its text to the finger.
     /// </summary>
     public void Setup(float value, Func<float, string>? onChange, Action<float>? onRelease)
     {
         _onChange = onChange;
         _onRelease = onRelease;
+        if (_slider.IsHeld)
+            return;
         _slider.SetValueWithoutNotify(value);
         if (_text != null)
             _text.Text = onChange?.Invoke(value) ?? "";
