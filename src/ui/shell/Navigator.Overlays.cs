@@ -16,6 +16,10 @@ public sealed partial class Navigator
     public static void ShowError(string? head, string? sub, Action? onClose, Action? onClick, string? closeButton) =>
         Overlay.ShowError(head, sub, onClose, onClick, closeButton);
 
+    public static void ShowInputs(Picture? icon, string? header, string? title, ProgressOverlay.InputConfig[] inputs, string actionText,
+        Action<bool> action, ProgressOverlay.Theme theme) =>
+        Overlay.ShowInputs(icon, header, title, inputs, actionText, action, theme);
+
     public static void ShowOptions(Picture? icon, string? head, string[] options, Action<int> onSelect, ProgressOverlay.Theme theme) =>
         Overlay.ShowOptions(icon, head, options, onSelect, theme);
 

@@ -3,8 +3,8 @@ using TAVO.Engine;
 namespace TAVO.Widgets;
 
 /// <summary>
-/// Puts the navigator into a scene: the canvas, the navigator with every screen as an inactive child, and the
-/// block overlay and the popup above them. The app's own assembly and the tests use it alike.
+/// Puts the navigator into a scene: the canvas with Tab focus movement, the navigator with every screen as an
+/// inactive child, and the block overlay and the popup above them. The app's own assembly and the tests use it alike.
 /// </summary>
 public static class ShellScene
 {
@@ -16,6 +16,7 @@ public static class ShellScene
     {
         var canvas = new Node("App");
         canvas.Add(new CanvasScaler());
+        canvas.Add(new TabSelect());
         var node = new Node("Navigator");
         node.SetParent(canvas);
         node.Stretch();

@@ -5,7 +5,7 @@ namespace TAVO.UI.Tests.Shell;
 
 /// <summary>
 /// The cloud at the wire, as far as the shell talks to it: sign-in gives a token and the latest firmware is a set
-/// version; everything else is not found. Requests are counted by path.
+/// version; plug 9 of place 5 is known; everything else is not found. Requests are counted by path.
 /// </summary>
 internal sealed class CloudWire : IHttp
 {
@@ -35,6 +35,7 @@ internal sealed class CloudWire : IHttp
         {
             "/auth/login" => Ok("""{"userId":7,"token":"tok-5c1d2e","dateCreated":1000,"expirationDate":3601000}"""),
             "/firmware/latest" when FirmwareVersion != null => Ok("{\"version\":\"" + FirmwareVersion + "\"}"),
+            "/places/5/devices/9" => Ok("""{"id":9,"placeId":5,"name":"Lamp","fwVersion":"1.0.0","connected":true}"""),
             "/firmware/latest" => new HttpReply(500, Encoding.UTF8.GetBytes("""{"code":500,"message":"down"}""")),
             _ => new HttpReply(404, Encoding.UTF8.GetBytes("""{"code":404,"message":"Not found"}""")),
         });

@@ -25,7 +25,7 @@ public sealed class TabSelect : Component
         }
         else
         {
-            next = Selectable.All.FirstOrDefault(s => s.Node.ActiveInHierarchy);
+            next = Selectable.All.FirstOrDefault(s => s.Node.ActiveInHierarchy && eventSystem.Reaches(s.Node));
         }
         next?.Select();
     }
