@@ -60,10 +60,10 @@ public sealed partial class TavoClient
         : app.Id == app.BaseId ? "Cloud:Production"
         : "Cloud:Host";
 
-    // An unknown build takes the base URL it was given before the host setting.
+    // For an unknown build, the host given in code wins over its setting.
     private string BaseUrl()
     {
         var key = CloudSettingKey(Platform.App);
-        return (key == "Cloud:Host" ? host : null) ?? Platform.Settings[key] ?? "";
+        return key == "Cloud:Host" && host != null ? host : Platform.Settings[key] ?? "";
     }
 }
