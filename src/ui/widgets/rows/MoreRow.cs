@@ -34,6 +34,7 @@ public sealed partial class MoreRow : VKGridCell
     {
         base.OnRecycled();
         _action = null;
+        _busy?.StopAnimating();
     }
 
     /// <summary>
