@@ -2,15 +2,20 @@ using TAVO.Engine;
 
 namespace TAVO.Widgets;
 
-// What input may reach, for the engine: a popup, until it has faded, keeps pointer, Tab and Enter from everything
-// below it; the block overlay from what lies under its band; a screen in the middle of a slide from itself.
+// What input may reach, for the engine: a modal overlay (the popup, until it has faded, or the colour picker) keeps
+// pointer, Tab and Enter from everything below it; the block overlay from what lies under its band; a screen in the
+// middle of a slide from itself.
 public sealed partial class Navigator
 {
     private bool Reaches(Node node)
     {
-        var overlay = State.overlay;
-        if (overlay is { Node.ActiveInHierarchy: true })
-            return node == overlay.Node || node.IsBelow(overlay.Node);
+        var modals = State.modals;
+        for (var i = modals.Count - 1; i >= 0; i--)
+        {
+            var modal = modals[i];
+            if (modal.ActiveInHierarchy)
+                return node == modal || node.IsBelow(modal);
+        }
         if (ScreenOf(node) is { } screen && !screen.takesInput)
             return false;
         var block = State.block;

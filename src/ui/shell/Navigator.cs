@@ -20,6 +20,9 @@ public sealed partial class Navigator : Component
         public ProgressOverlay? overlay;
         public BlockOverlay? block;
         public readonly List<Screen> screens = [];
+
+        /// <summary>The modal overlays: every child that is neither a screen nor the block overlay, topmost last.</summary>
+        public readonly List<Node> modals = [];
     }
 
     private static readonly RunLocal<Shared> _shared = new(static () => new Shared());
@@ -75,6 +78,10 @@ public sealed partial class Navigator : Component
         var shared = State;
         shared.overlay = Node.Find<ProgressOverlay>(includeInactive: true);
         shared.block = Node.Find<BlockOverlay>(includeInactive: true);
+        shared.modals.Clear();
+        foreach (var child in Node.Children)
+            if (child.Get<Screen>() == null && child.Get<BlockOverlay>() == null)
+                shared.modals.Add(child);
         Scene.Input.Reach = Reaches;
     }
 

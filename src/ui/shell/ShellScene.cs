@@ -10,9 +10,10 @@ public static class ShellScene
 {
     /// <summary>
     /// Assembles the navigator with <paramref name="screens"/>. <paramref name="startScreen"/> is pushed at the end of
-    /// the first frame; <paramref name="homeScreen"/> is the signed-in user's places.
+    /// the first frame; <paramref name="homeScreen"/> is the signed-in user's places. Further modal
+    /// <paramref name="overlays"/> (the colour picker) stand above the screens and below the popup, inactive.
     /// </summary>
-    public static Navigator Assemble(Scene scene, Type startScreen, Type homeScreen, IEnumerable<Screen> screens)
+    public static Navigator Assemble(Scene scene, Type startScreen, Type homeScreen, IEnumerable<Screen> screens, IEnumerable<Node>? overlays = null)
     {
         var canvas = new Node("App");
         canvas.Add(new CanvasScaler());
@@ -28,6 +29,11 @@ public static class ShellScene
         block.Add(new Image { Color = Color.Clear });
         block.Add(new BlockOverlay());
         block.SetActive(false);
+        foreach (var overlay in overlays ?? [])
+        {
+            overlay.SetParent(node);
+            overlay.SetActive(false);
+        }
         ProgressOverlay.Build().SetParent(node);
         var navigator = node.Add(new Navigator { startScreen = startScreen, homeScreen = homeScreen });
         scene.AddRoot(canvas);

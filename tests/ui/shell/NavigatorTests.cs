@@ -73,6 +73,7 @@ public sealed class NavigatorTests
         stage.Host.Run(0.05);
         Assert.True(room.AnchoredPosition.X > 0);
         Assert.True(places.AnchoredPosition.X < 0);
+        stage.Save("push-midway.png");
         stage.Rest();
         Assert.Equal(0, room.AnchoredPosition.X);
 
