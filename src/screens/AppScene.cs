@@ -1,4 +1,3 @@
-using System.Numerics;
 using TAVO.Engine;
 using TAVO.Widgets;
 
@@ -14,16 +13,25 @@ public static class AppScene
     {
         var services = new Node("Services");
         services.Add(new TavoClient());
-        services.Add(new DeviceMonitor());
+        var monitor = services.Add(new DeviceMonitor());
         services.Add(new Prefabs());
         services.Add(new Sprites());
         scene.AddRoot(services);
+        monitor.topScreenName = () => Navigator.Current?.GetType().Name;
 
-        var backdrop = new Node("Backdrop", new Image { Color = Look.GradientTop, BottomColor = Look.GradientBottom })
-        {
-            Pivot = Vector2.Zero,
-            SizeDelta = scene.CanvasSize,
-        };
-        scene.AddRoot(backdrop);
+        ShellScene.Assemble(scene, typeof(IntroScreen), typeof(PlacesScreen), Screens());
     }
+
+    /// <summary>Every screen of the app, each placed once.</summary>
+    private static IEnumerable<Screen> Screens() =>
+    [
+        new IntroScreen(),
+        new LoginScreen(),
+        new LoginHelpScreen(),
+        new LoginResetPasswordScreen(),
+        new LoginResetPasswordInfoScreen(),
+        new PlacesScreen(),
+        new DevicesScreen(),
+        new DeviceScreen(),
+    ];
 }

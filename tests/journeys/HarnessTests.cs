@@ -1,13 +1,23 @@
+using TAVO.Sandbox;
+using TAVO.Screens;
+
 namespace TAVO.Journeys.Tests;
 
 public sealed class HarnessTests
 {
     [Fact]
-    public async Task The_app_comes_to_rest_after_start_and_again_after_a_restart_on_the_same_data()
+    public async Task Log_in_by_hand()
     {
         await using var app = await AppRun.Start();
-        app.SavePicture("start");
-        await app.Restart();
-        Assert.True(Directory.Exists(app.DataFolder));
+        app.SavePicture("intro");
+        await app.Tap("LOG IN");
+        Assert.IsType<LoginScreen>(app.Screen);
+        app.SavePicture("login-form");
+        await app.TypeInto("E-mail", DemoHome.Login);
+        await app.TypeInto("Password", DemoHome.Password);
+        app.SavePicture("login-typed");
+        await app.Tap("LOG IN");
+        app.SavePicture("places");
+        Assert.IsType<PlacesScreen>(app.Screen);
     }
 }

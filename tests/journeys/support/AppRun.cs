@@ -7,6 +7,7 @@ using TAVO.Engine;
 using TAVO.Sandbox;
 using TAVO.Screens;
 using TAVO.Testing;
+using TAVO.Widgets;
 
 namespace TAVO.Journeys.Tests;
 
@@ -59,6 +60,9 @@ internal sealed class AppRun : IAsyncDisposable
     public MemoryLog Log => (MemoryLog)Platform.Log;
 
     public TavoClient Client => TavoClient.Instance;
+
+    /// <summary>The screen on top of the stack.</summary>
+    public Screen? Screen => Navigator.Current;
 
     /// <summary>The app's own folder: preferences, credentials and the reply cache.</summary>
     public string DataFolder => Path.Combine(_folder, "app");
@@ -187,16 +191,23 @@ internal sealed class AppRun : IAsyncDisposable
     public async Task Settle(double maxSeconds = 30)
     {
         var quiet = 0.0;
+        var (drawing, requests) = (0, 0);
         for (var t = 0.0; t < maxSeconds; t += HeadlessHost.FrameSeconds)
         {
             var drawn = Host.FramesDrawn;
             await Frame();
-            var busy = Host.FramesDrawn != drawn || Scene.Input.HasPending || Client.hasPendingRequests;
+            var busy = false;
+            if (Host.FramesDrawn != drawn || Scene.Input.HasPending)
+                (busy, drawing) = (true, drawing + 1);
+            if (Client.hasPendingRequests)
+                (busy, requests) = (true, requests + 1);
             quiet = busy ? 0 : quiet + HeadlessHost.FrameSeconds;
             if (quiet >= QuietSeconds - 1e-9)
                 return;
         }
-        Assert.Fail($"The app did not come to rest within {maxSeconds} s");
+        var picture = SavePicture("unsettled");
+        Assert.Fail($"The app did not come to rest within {maxSeconds} s ({drawing} frames drawn, {requests} with requests queued); "
+            + $"on top: {Screen?.GetType().Name}; {picture}");
     }
 
     /// <summary>Waits for everything on its way, then moves the clock one frame and runs it.</summary>
