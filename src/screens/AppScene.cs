@@ -33,5 +33,11 @@ public static class AppScene
         new PlacesScreen(),
         new DevicesScreen(),
         new DeviceScreen(),
+        new EventsScreen(),
+        new EventScreen(),
+        new PickerScreen(),
+        new GraphScreen(),
+        new LifeAtHomeScreen(),
+        new ElectricityCalcScreen(),
     ];
 }

@@ -20,13 +20,16 @@ public partial class LifeAtHomeScreen
             for (var i = 0; i < _levels.Length; i++)
                 _levels[i] = ActivityBuckets.Level(_data[i], type);
         }
-        TitledList.Build(this, device.name ?? "", BuildContent);
+        this.BuildTitledList(Title, BuildContent);
     }
+
+    // The grey title bar of the plug's screens, with the menu button.
+    private void Title(TitleBar t) => t.Setup(device.name ?? "", TavoColors.Primary.LightGrey, TavoColors.Primary.Grey, Sprites.spr.menu,
+        () => ScreensToCome.Push("SettingsScreen"), null, false, true);
 
     private void BuildContent(VKGrid c)
     {
         var w = c.width;
-        c.BeginUpdate();
         c.AddRow(Prefabs.widget.iconHeader, h =>
         {
             h.sprite = Sprites.spr.lifeAtHome;
@@ -48,7 +51,6 @@ public partial class LifeAtHomeScreen
             if (!_gettingHistory)
                 GetHistory();
         }
-        c.EndUpdate();
     }
 
     private void AddBadges(VKGrid c, float w)
@@ -78,7 +80,7 @@ public partial class LifeAtHomeScreen
             strip._padding = 2;
             strip._horizontal = true;
             strip._vertical = false;
-            strip._content._autoResize = false;
+            strip._content?._autoResize = false;
             strip.width = w;
             strip.height = Prefabs.widget.graphColumn.height;
             strip.loading = _gettingHistory;

@@ -14,9 +14,9 @@ public partial class GraphColumn
     /// <summary>The band over the full scale that leaves room for the tallest bar's value.</summary>
     public const float ValueBand = 44;
 
-    /// <summary>The area behind the bars: this colour at the bars' tops, fading to <see cref="AreaBase"/> at the bottom.</summary>
-    public static readonly Color AreaTop = TavoColors.Secondary.Mint with { a = 0.28f };
-    public static readonly Color AreaBase = TavoColors.Secondary.Mint with { a = 0.06f };
+    /// <summary>The area behind the bars: this colour at the bars' tops, fading out towards the bottom of the strip.</summary>
+    public static readonly Color AreaTop = TavoColors.Secondary.Mint with { a = 0.3f };
+    public static readonly Color AreaBase = TavoColors.Secondary.Mint with { a = 0 };
 
     /// <summary>
     /// A column of the graph strip (<see cref="Look.GraphColumn"/>, a value over each bar) or of the activity

@@ -36,9 +36,12 @@ public partial class GraphColumn : VKGridCell
         _shownMax = max;
         if (point == null)
         {
+            // An empty column lets the area fade out rather than lie along the bottom.
+            _shapeCtrlPt.fillColor = Color.Clear;
             Show(0, 0, null, "", "");
             return;
         }
+        _shapeCtrlPt.fillColor = AreaTop;
         var v = point.sensorValue;
         var fraction = max > 0 ? v / max : 0;
         var picture = point.accuracy < 0.95f ? Sprites.spr.standByMask : null;

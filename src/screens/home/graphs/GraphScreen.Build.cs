@@ -19,9 +19,13 @@ public partial class GraphScreen
     public void Refresh()
     {
         _summary = _newHistory;
-        TitledList.Build(this, device.name ?? "", BuildContent);
+        this.BuildTitledList(Title, BuildContent);
         AskForConsumption();
     }
+
+    // The grey title bar of the plug's screens, with the menu button.
+    private void Title(TitleBar t) => t.Setup(device.name ?? "", TavoColors.Primary.LightGrey, TavoColors.Primary.Grey, Sprites.spr.menu,
+        () => ScreensToCome.Push("SettingsScreen"), null, false, true);
 
     /// <summary>The top of the scale: 50 °C in the phone's unit for temperatures; for energy the largest value, at least the floor, rounded up and given a tenth of headroom.</summary>
     internal static float ScaleMax(bool energy, IReadOnlyList<ReplySensorSummary> points)
@@ -37,7 +41,6 @@ public partial class GraphScreen
     private void BuildContent(VKGrid c)
     {
         var w = c.width;
-        c.BeginUpdate();
         c.AddRow(Prefabs.widget.iconHeader, h =>
         {
             h.sprite = isEnergy ? Sprites.spr.power : Sprites.spr.temperature;
@@ -62,7 +65,6 @@ public partial class GraphScreen
                 GetHistory();
         }
         c.AddRow(Prefabs.widget.tabBar, t => t.AddTabs(Prefabs.widget.tabItemAlt, Texts.graphTimeTabs, TabOf(_newResolution), OnTab));
-        c.EndUpdate();
     }
 
     private void AddBadges(VKGrid c, float w)
@@ -103,7 +105,7 @@ public partial class GraphScreen
             strip._padding = 2;
             strip._horizontal = true;
             strip._vertical = false;
-            strip._content._autoResize = false;
+            strip._content?._autoResize = false;
             strip.width = w;
             strip.height = column.height;
             strip.loading = _gettingHistory;

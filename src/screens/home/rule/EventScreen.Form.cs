@@ -12,12 +12,12 @@ public partial class EventScreen
     /// <summary>Rebuilds the form from the working copy.</summary>
     public void Refresh()
     {
-        _barbase = TitledList.Build(this, _device.name ?? "", BuildForm);
+        this.BuildTitledList(t => t.Setup(_device.name ?? "", TavoColors.Primary.LightGrey, TavoColors.Primary.Grey, null, null, null, false, true),
+            BuildForm, g => _barbase = g.layoutHeight);
     }
 
     private void BuildForm(VKGrid c)
     {
-        c.BeginUpdate();
         var kinds = OfferedKinds();
         var shown = kinds.FindIndex(k => k.action == _action);
         c.AddRow(Prefabs.widget.inlinePicker, p => p.Setup(shown, Texts.smartLiving, null, [.. kinds], "", false, i => ChangeKind(kinds[i].action)));
@@ -34,7 +34,6 @@ public partial class EventScreen
             else
                 b.Setup(Texts.save, TavoColors.Primary.Green, () => Save(placeId, sensor), Texts.delete, TavoColors.Primary.Red, () => Delete(placeId));
         });
-        c.EndUpdate();
     }
 
     /// <summary>The rows of the kind shown; returns the sensor the kind watches, which the save uses.</summary>

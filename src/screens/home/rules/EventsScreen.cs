@@ -22,19 +22,17 @@ public partial class EventsScreen : Screen
     /// <summary>Rebuilds the screen and reloads the rules.</summary>
     public void Refresh()
     {
-        TitledList.Build(this, Texts.smartLiving.ToUpper(CultureSupport.current.culture), Load);
+        this.BuildTitledList(t => t.Setup(Display.Upper(Texts.smartLiving), TavoColors.Primary.LightGrey, TavoColors.Primary.Grey, null, null, null, false, true), Load);
     }
 
     /// <summary>Empties the list and asks for the rules; a failed load leaves it empty, without even the add button.</summary>
     private void Load(VKGrid list)
     {
-        list.BeginUpdate();
-        list.EndUpdate();
         Navigator.ShowProgress(null, null, null);
         TavoClient.Instance.SendCommand(new CmdEventGetAll(Device.placeId, Device.id), (result, rules) =>
         {
-            if (Navigator.CheckAndHideProgress(result, Texts.failedToGetEvents, null))
-                Show(list, rules ?? []);
+            if (Replies.Accept(result, rules, Texts.failedToGetEvents))
+                Show(list, rules!);
         });
     }
 
