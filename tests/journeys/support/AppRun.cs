@@ -19,7 +19,7 @@ namespace TAVO.Journeys.Tests;
 /// the step that raised it. The data folder outlives <see cref="Restart"/>, as it does when the app is quit and
 /// started again.
 /// </summary>
-internal sealed class AppRun : IAsyncDisposable
+internal sealed partial class AppRun : IAsyncDisposable
 {
     public static readonly DateTimeOffset StartTime = new(2026, 12, 29, 18, 30, 0, TimeSpan.Zero);
 
@@ -43,6 +43,8 @@ internal sealed class AppRun : IAsyncDisposable
         _culture = culture;
         _threadCulture = CultureInfo.CurrentCulture;
         CultureInfo.CurrentCulture = culture;
+        world.RequestHandled += r => Record(r);
+        world.DatagramHandled += d => Record(d);
         Open();
     }
 
@@ -99,6 +101,15 @@ internal sealed class AppRun : IAsyncDisposable
         await Settle();
         Host.Tap(text);
         await Settle();
+    }
+
+    /// <summary>From the intro: opens the login form, types the e-mail and the password and taps LOG IN.</summary>
+    public async Task LogIn(string email = DemoHome.Login, string password = DemoHome.Password)
+    {
+        await Tap("LOG IN");
+        await TypeInto("E-mail", email);
+        await TypeInto("Password", password);
+        await Tap("LOG IN");
     }
 
     /// <summary>Taps a canvas position (y upwards) and waits until the app is at rest.</summary>

@@ -91,6 +91,45 @@ public sealed class SmallWidgetsTests
         Assert.Equal(2, http.Urls.Count);
     }
 
+    [Fact]
+    public void The_progress_line_turns_its_cog_while_busy_and_sets_its_check_upright_when_done()
+    {
+        using var stage = new WidgetStage();
+        var node = Parts.Fill(stage.Root, "progress");
+        var icon = Parts.LeftIcon(node, 32, 48, TavoColors.Primary.Grey);
+        var bar = node.Add(new ProgressBar { _icon = icon, _text = Parts.Text(node, "text", 28, Look.Ink, TextAlign.Left, 100) });
+        bar.Setup(false, "Sending");
+        stage.Host.Run(0.5);
+        Assert.Same(Sprites.spr.cogWheel, icon.Picture);
+        Assert.Equal(90, Turned(icon), 2);
+        bar.Setup(true, "Sent");
+        stage.Host.Run(8);
+        Assert.Same(Sprites.spr.checkMark, icon.Picture);
+        Assert.Equal(0, Turned(icon), 1);
+    }
+
+    [Fact]
+    public void Equal_columns_are_squares_of_the_cells_width_shared_out()
+    {
+        using var stage = new WidgetStage();
+        var columns = Parts.Row("columns", 100, new EqualColumns());
+        columns.SetParent(stage.Grid.Node);
+        var cells = Enumerable.Range(0, 3).Select(_ =>
+        {
+            var n = Parts.Box("column", new(10, 10), new Velkor.UI.VKGridCell());
+            n.SetParent(columns);
+            return n.Get<Velkor.UI.VKGridCell>()!;
+        }).ToArray();
+        columns.Get<EqualColumns>()!.Setup(cells);
+        Assert.All(cells, c => Assert.Equal((240f, 240f), (c.width, c.height)));
+    }
+
+    private static float Turned(Image icon)
+    {
+        var q = icon.Node.LocalRotation;
+        return Math.Abs(float.RadiansToDegrees(2 * MathF.Atan2(q.Z, q.W)));
+    }
+
     private sealed class PingHttp : IHttp
     {
         public List<string> Urls { get; } = [];

@@ -16,7 +16,10 @@ public sealed class InlinePicker : InlinePickerBase
     public void Setup(int selected, string? label, Picture? icon, object[] options, string? placeholder, bool infinityScroll, Action<int>? onChange)
     {
         if (_icon != null)
+        {
             _icon.Picture = icon;
+            _icon.Node.SetActive(icon != null);
+        }
         _label.Text = label ?? "";
         _onChange = onChange;
         _wheel._infinityScroll = infinityScroll;
