@@ -142,7 +142,8 @@ public sealed partial class Wheel : Component
                 slot.Node.SetActive(false);
                 continue;
             }
-            slot.Node.SetActive(true);
+            // The slot decides its own activity from its tilt: switching it on first would switch the back
+            // half of the drum on and off again every frame, and the scene would never come to rest.
             slot.Setup(_items, f);
         }
     }
