@@ -16,7 +16,7 @@ public partial class GraphColumn
 
     /// <summary>The area behind the bars: this colour at the bars' tops, fading out towards the bottom of the strip.</summary>
     public static readonly Color AreaTop = TavoColors.Secondary.Mint with { a = 0.3f };
-    public static readonly Color AreaBase = TavoColors.Secondary.Mint with { a = 0 };
+    public static readonly Color AreaBase = TavoColors.Secondary.Mint with { a = 0.04f };
 
     /// <summary>
     /// A column of the graph strip (<see cref="Look.GraphColumn"/>, a value over each bar) or of the activity

@@ -50,7 +50,7 @@ public partial class EventsScreen : Screen
             c.AddRow(Prefabs.widget.textBlock, t => t.Setup(Texts.tapPlusToAddFirstSmartFunction, TextBlock.FontSize.Large));
             c.AddRowSpacing(120);
         }
-        c.AddRow(Prefabs.widget.addButton, b => b.Setup(null, null, Add, false));
+        c.AddRow(Prefabs.widget.addButtonList, b => b.Setup(null, null, Add, false));
         c.EndUpdate();
     }
 
