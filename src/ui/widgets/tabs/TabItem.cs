@@ -50,7 +50,7 @@ public sealed class TabItem : VKGridCell
         Parts.BottomLine(node, TavoColors.Secondary.Mint, 0, 0, 5);
         // The veil: the screen's white over the tab, so the unselected tabs read paler; the bar's line stays above it.
         cell._select = Parts.Fill(node, "veil");
-        cell._select.Add(new Image { Color = TavoColors.Primary.White.WithAlpha(0.72f), RaycastTarget = false });
+        cell._select.Add(new Image { Color = TavoColors.Primary.White.WithAlpha(0.6f), RaycastTarget = false });
         if (!alt)
             Parts.BottomLine(node, TavoColors.Primary.LightGrey);
         return node;
