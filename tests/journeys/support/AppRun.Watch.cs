@@ -67,6 +67,22 @@ internal sealed partial class AppRun
     public static bool Near(Color a, Color b, float within = 6 / 255f) =>
         Math.Abs(a.r - b.r) <= within && Math.Abs(a.g - b.g) <= within && Math.Abs(a.b - b.b) <= within;
 
+    /// <summary>The one slider that shows.</summary>
+    public Slider Slider() => Scene.Roots.SelectMany(r => r.FindAll<Slider>()).Single(s => s.IsLive);
+
+    /// <summary>The canvas position on the slider's track at a fraction of its length.</summary>
+    public Vector2 OnSlider(float fraction)
+    {
+        var track = Slider().Node.WorldRect;
+        return new Vector2(track.xMin + (track.width * fraction), track.center.Y);
+    }
+
+    /// <summary>The status text of the plug cell that shows the name.</summary>
+    public string StatusOf(string plug) => PlugCell(plug)._offline!.Text;
+
+    /// <summary>The back arrow at the left of the title bar.</summary>
+    public static readonly Vector2 BackArrow = new(52, 1280 - 52);
+
     /// <summary>The colour of the last frame at a canvas position.</summary>
     public Color Pixel(Vector2 at) => Host.Pixel(at.X, at.Y);
 }

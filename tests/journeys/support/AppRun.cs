@@ -29,6 +29,9 @@ internal sealed partial class AppRun : IAsyncDisposable
     /// <summary>Nothing drawn and nothing on its way for this long counts as at rest.</summary>
     private const double QuietSeconds = 0.3;
 
+    /// <summary>A popup has slid in and faded up by then.</summary>
+    private const double PopupSeconds = 1;
+
     private readonly string _folder;
     private readonly CultureInfo _culture;
     private readonly CultureInfo _threadCulture;
@@ -196,19 +199,22 @@ internal sealed partial class AppRun : IAsyncDisposable
     }
 
     /// <summary>
-    /// Runs frames until the app is at rest: nothing drawn and no request queued or on its way for a short while.
-    /// A plug that is still switching keeps it busy, as does a popup that is still fading.
+    /// Runs frames until the app is at rest: nothing drawn and no request queued or on its way for a short while, or a
+    /// popup that has stood for a second waiting for the user. A plug that is still switching keeps it busy.
     /// </summary>
     public async Task Settle(double maxSeconds = 30)
     {
         var quiet = 0.0;
+        var popup = 0.0;
         var (drawing, requests) = (0, 0);
         for (var t = 0.0; t < maxSeconds; t += HeadlessHost.FrameSeconds)
         {
             var drawn = Host.FramesDrawn;
             await Frame();
             var busy = false;
-            if (Host.FramesDrawn != drawn || Scene.Input.HasPending)
+            // A popup that has stood for a while waits for the user; its busy indicator may go on pulsing behind it.
+            popup = Navigator.isInProgress ? popup + HeadlessHost.FrameSeconds : 0;
+            if ((Host.FramesDrawn != drawn && popup < PopupSeconds) || Scene.Input.HasPending)
                 (busy, drawing) = (true, drawing + 1);
             if (Client.hasPendingRequests)
                 (busy, requests) = (true, requests + 1);
