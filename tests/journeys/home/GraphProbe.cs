@@ -55,6 +55,18 @@ internal static class GraphProbe
             .OrderBy(c => c.Node.WorldRect.center.X)];
     }
 
+    /// <summary>What the bars in view read, "label value" each, left to right.</summary>
+    public static List<string> Readings(this AppRun app) => [.. app.BarsInView().Select(b => b._label.Text + " " + b._value?.Text)];
+
+    /// <summary>
+    /// Lets virtual time pass without waiting for replies on their way, as a reply that the cloud holds back needs;
+    /// taps and slides go on meanwhile.
+    /// </summary>
+    public static void RunAhead(this AppRun app, double seconds) => app.Host.Run(seconds);
+
+    /// <summary>Taps a text at once, without first waiting for the app to come to rest, and lets the frame of the tap run.</summary>
+    public static void TapNow(this AppRun app, string text) => app.Host.Tap(text);
+
     /// <summary>The area behind the bars.</summary>
     public static VKShape Area(this AppRun app) => app.Screen!.Node.Find<VKShape>()!;
 }

@@ -12,6 +12,9 @@ namespace TAVO.Screens;
 /// </summary>
 public partial class GraphColumnMargin : VKGridCell
 {
+    /// <summary>Longer than any strip, so the guides reach the screen's left edge.</summary>
+    private const float GuideLength = 2000;
+
     public Label _top = null!;
     public Label _middle = null!;
     public Label _bottom = null!;
@@ -44,9 +47,17 @@ public partial class GraphColumnMargin : VKGridCell
         return root;
     }
 
-    // A label whose middle sits on the level's height, ending a little inside the strip's right edge.
+    // A label whose middle sits on the level's height, ending a little inside the strip's right edge, and a faint
+    // guide at that height across the strip.
     private static Label Level(Node scale, string name, float level)
     {
+        scale.AddChild(new Node(name + "Guide", new Image { Color = Look.Outline with { a = 0.6f }, RaycastTarget = false })
+        {
+            AnchorMin = new Vector2(0, level),
+            AnchorMax = new Vector2(0, level),
+            Pivot = new Vector2(1, 0.5f),
+            SizeDelta = new Vector2(GuideLength, 1),
+        });
         var veil = new Image { Color = Color.White with { a = 0.85f }, Radius = 14, RaycastTarget = false };
         var node = new Node(name, veil)
         {

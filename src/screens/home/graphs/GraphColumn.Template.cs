@@ -56,7 +56,7 @@ public partial class GraphColumn
             AnchorMin = new Vector2(0.5f, 0),
             AnchorMax = new Vector2(0.5f, 0),
             Pivot = new Vector2(0.5f, 0),
-            SizeDelta = new Vector2(narrow ? width - 2 : width - 24, 0),
+            SizeDelta = new Vector2(narrow ? width : width - 24, 0),
         };
         scale.AddChild(barNode);
 
