@@ -64,4 +64,41 @@ public sealed class GraphReplyJourneys
         Assert.Equal(tv, app.Readings());
         app.SavePicture("graph-late-reply-of-another-plug-dropped");
     }
+
+    [Fact]
+    public async Task An_activity_reply_that_arrives_after_the_screen_was_left_is_not_shown_as_the_next_plugs()
+    {
+        await using var app = await AppRun.Start();
+        LocalSettings.activityDisplaySwitch = true;
+        // The TV's day is fetched first; the app keeps it for the minute.
+        await app.OpenPlug(DemoHome.LivingRoom, DemoHome.Tv);
+        await app.Tap("Life at home");
+        Assert.All(app.BarsInView(), b => Assert.Equal(0.6f, Level(b), 3));
+        await app.Back();
+        await app.Back();
+        await app.Tap(DemoHome.ReadingLamp);
+
+        app.World.AnswerLate(app.HistoryPath(DemoHome.ReadingLamp, "POWER"), Late, "GET");
+        app.TapNow("Life at home");
+        app.RunAhead(0.7);
+        Assert.True(app.Shows(Texts.graphLooading));
+        for (var i = 0; i < 2; i++)
+        {
+            app.Host.Tap(new System.Numerics.Vector2(52, 1228));
+            app.RunAhead(0.7);
+        }
+        app.TapNow(DemoHome.Tv);
+        app.RunAhead(0.7);
+        app.TapNow("Life at home");
+        app.RunAhead(Late.TotalSeconds);
+        await app.Idle();
+        await app.Settle();
+
+        Assert.IsType<LifeAtHomeScreen>(app.Screen);
+        Assert.True(app.Shows(DemoHome.Tv));
+        Assert.All(app.BarsInView(), b => Assert.Equal(0.6f, Level(b), 3));
+        app.SavePicture("activity-late-reply-of-another-plug-dropped");
+    }
+
+    private static float Level(GraphColumn bar) => bar._bar.Node.Height / bar._bar.Node.ParentSize.Y;
 }
