@@ -60,7 +60,7 @@ public partial class EventScreen
                 c.AddRow(Prefabs.widget.inlinePicker, p => p.Setup(_above ? 0 : 1, Texts.ifTempIs, null, [Texts.above, Texts.below], "", false, ChooseSide));
                 AddTemperatureSlider(c, def);
                 var live = DeviceMonitor.instance.GetDevice(_device.id).getSensorValueAndUnit("TEMPERATURE");
-                c.AddRow(Prefabs.widget.moreAlt, r => r.Setup(live, Texts.currentTemp, null, null, null));
+                c.AddRow(Prefabs.widget.moreAlt, r => r.Setup(live, Texts.currentTemp, null, null, Sprites.spr.blankSprite));
                 AddActionPicker(c);
                 return def;
             default:
@@ -192,6 +192,9 @@ public partial class EventScreen
     private static bool Moved(float position, float start) =>
         Math.Abs(position - start) > 1e-4f && Math.Abs(position - Math.Clamp(start, 0, 1)) > 1e-4f;
 
-    /// <summary>The whole part of a level, shielded from the float noise of a slider position times 100.</summary>
+    /// <summary>
+    /// The whole part of a level, shielded from the float noise of a slider position times 100, so that the label and
+    /// the level saved agree (a slider set to 0.45 gives 44.99998, which is 45).
+    /// </summary>
     private static int WholeLevel(float level) => (int)MathF.Floor(level + 1e-3f);
 }

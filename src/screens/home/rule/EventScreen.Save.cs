@@ -21,7 +21,7 @@ public partial class EventScreen
         }
         ReplyEvent.Action[] actions = _actuatorValue == _actuatorValueNone
             ? []
-            : [new ReplyEvent.Action(_device.id, Dimmer, ((int)_actuatorValue).ToString(CultureInfo.InvariantCulture))];
+            : [new ReplyEvent.Action(_device.id, Dimmer, WholeLevel(_actuatorValue).ToString(CultureInfo.InvariantCulture))];
         var cmd = new CmdEventCreateOrUpdate(placeId, _device.id, _event.id, _range, _period, sensorName, min, max, null, actions, _duration,
             _startDate.GetAccountTimeInMillis(), _endDate.GetAccountTimeInMillis(), _repeat, true, _notify);
         Navigator.ShowProgress(null, null, null);
