@@ -86,4 +86,33 @@ public sealed class ActivityJourneys
         await app.Settle();
         app.SavePicture("activity-earlier");
     }
+
+    [Fact]
+    public async Task The_daily_strip_row_draws_a_plugs_first_hours_as_24_smoothed_columns_over_two_hourly_labels()
+    {
+        await using var app = await AppRun.Start();
+        await app.OpenPlug(DemoHome.LivingRoom, DemoHome.ReadingLamp);
+        // No screen places the row; it is shown on a sheet of its own over the app.
+        var sheet = app.Scene.AddRoot(new Node("sheet", new Image { Color = Color.White })
+        {
+            SizeDelta = new Vector2(720, 1280),
+            AnchoredPosition = new Vector2(360, 640),
+        });
+        var grid = new Node("grid") { AnchorMin = Vector2.Zero, AnchorMax = Vector2.One, Pivot = new Vector2(0, 1) };
+        grid.SetParent(sheet);
+        var rows = grid.Add(new Velkor.UI.VKGrid());
+        rows.BeginUpdate();
+        rows.AddRowSpacing(500);
+        var row = rows.AddRow(TAVO.Widgets.Prefabs.widget.dailyUsageRow, r => r.Setup(app.Plug(DemoHome.ReadingLamp)));
+        rows.EndUpdate();
+        await app.Settle();
+        app.SavePicture("daily-usage-row");
+
+        var strip = row.Node.FindAll<Velkor.UI.VKStrip>().Single();
+        Assert.True(strip.Mesh.VertexCount >= 2 * 24, "a pair of points for every column");
+        var hours = row.Node.FindAll<Label>().Select(l => l.Text).ToList();
+        Assert.Equal(12, hours.Count);
+        Assert.All(hours, h => Assert.Matches("^[0-2][0-9]$", h));
+        Assert.False(row._busy.Node.ActiveSelf);
+    }
 }

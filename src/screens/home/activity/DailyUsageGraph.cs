@@ -109,7 +109,7 @@ public class DailyUsageGraph : Component
             {
                 AnchorMin = new Vector2(0.5f, 0),
                 AnchorMax = new Vector2(0.5f, 0),
-                Pivot = new Vector2(0.5f, 0),
+                Pivot = new Vector2(0.5f, 0.5f),
                 SizeDelta = new Vector2(48, _base),
             });
         }
