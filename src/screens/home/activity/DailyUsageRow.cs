@@ -36,19 +36,11 @@ public class DailyUsageRow : VKGridCell
     internal static Node Build()
     {
         var row = new DailyUsageRow();
-        var root = new Node("DailyUsageRow", row)
-        {
-            Pivot = new Vector2(0, 1),
-            AnchorMin = new Vector2(0, 1),
-            AnchorMax = new Vector2(1, 1),
-            SizeDelta = new Vector2(0, Height),
-        };
-        var graph = new DailyUsageGraph();
-        root.AddChild(new Node("Graph", graph) { AnchorMin = Vector2.Zero, AnchorMax = Vector2.One, SizeDelta = new Vector2(-64, -16) });
-        var busy = new Image { Picture = Sprites.spr.animPending[0], Color = Look.Outline, KeepAspect = true, RaycastTarget = false };
-        root.AddChild(new Node("Busy", busy) { AnchorMin = new Vector2(0.5f, 0.5f), AnchorMax = new Vector2(0.5f, 0.5f), SizeDelta = new Vector2(64, 64) });
-        row._graph = graph;
-        row._busy = busy;
-        return root;
+        var node = CellParts.Root("dailyUsageRow", new Vector2(0, Height), row, wide: true);
+        row._graph = CellParts.Fill(node, "graph", 32, 32, 8, 8).Add(new DailyUsageGraph());
+        row._busy = CellParts.Picture(CellParts.At(node, "busy", new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(64, 64)), Look.Outline);
+        row._busy.Picture = Sprites.spr.animPending[0];
+        row._busy.Node.Add(new SpriteAnimation { _frames = Sprites.spr.animPending, _fps = 6, _loop = true, _autoStart = true });
+        return node;
     }
 }

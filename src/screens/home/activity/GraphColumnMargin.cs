@@ -30,46 +30,23 @@ public partial class GraphColumnMargin : VKGridCell
     internal static Node Build()
     {
         var margin = new GraphColumnMargin();
-        var root = new Node("GraphColumnMargin", margin)
-        {
-            Pivot = new Vector2(0, 1),
-            AnchorMin = new Vector2(0, 1),
-            AnchorMax = new Vector2(0, 1),
-            SizeDelta = new Vector2(0, Look.GraphColumn.Y),
-        };
-        var scale = new Node("Scale") { AnchorMin = Vector2.Zero, AnchorMax = new Vector2(0, 1) };
-        scale.SizeDelta = new Vector2(0, -GraphColumn.LabelBand);
-        scale.AnchoredPosition = new Vector2(0, GraphColumn.LabelBand / 2);
-        root.AddChild(scale);
-        margin._top = Level(scale, "On", 0.9f);
-        margin._middle = Level(scale, "Standby", 0.6f);
-        margin._bottom = Level(scale, "Off", 0.3f);
-        return root;
+        var node = CellParts.Root("graphColumnMargin", new Vector2(0, Look.GraphColumn.Y), margin);
+        var scale = CellParts.Fill(node, "scale", bottom: GraphColumn.LabelBand);
+        margin._top = Level(scale, "on", 0.9f);
+        margin._middle = Level(scale, "standby", 0.6f);
+        margin._bottom = Level(scale, "off", 0.3f);
+        return node;
     }
 
-    // A label whose middle sits on the level's height, ending a little inside the strip's right edge, and a faint
-    // guide at that height across the strip.
+    // A faint guide at the level's height across the strip, and a label on a veil whose middle sits on it, ending a
+    // little inside the strip's right edge.
     private static Label Level(Node scale, string name, float level)
     {
-        scale.AddChild(new Node(name + "Guide", new Image { Color = Look.Outline with { a = 0.6f }, RaycastTarget = false })
-        {
-            AnchorMin = new Vector2(0, level),
-            AnchorMax = new Vector2(0, level),
-            Pivot = new Vector2(1, 0.5f),
-            SizeDelta = new Vector2(GuideLength, 1),
-        });
-        var veil = new Image { Color = Color.White with { a = 0.85f }, Radius = 14, RaycastTarget = false };
-        var node = new Node(name, veil)
-        {
-            AnchorMin = new Vector2(0, level),
-            AnchorMax = new Vector2(0, level),
-            Pivot = new Vector2(1, 0.5f),
-            SizeDelta = new Vector2(140, 32),
-            AnchoredPosition = new Vector2(-12, 0),
-        };
-        scale.AddChild(node);
-        var label = new Label { FontSize = 20, Bold = true, Align = TextAlign.Center, Color = TavoColors.Primary.Grey, RaycastTarget = false };
-        node.AddChild(new Node("Text", label) { AnchorMin = Vector2.Zero, AnchorMax = Vector2.One });
-        return label;
+        var anchor = new Vector2(0, level);
+        CellParts.At(scale, name + "Guide", anchor, new Vector2(1, 0.5f), new Vector2(GuideLength, 1))
+            .Add(new Image { Color = Look.Outline with { a = 0.6f }, RaycastTarget = false });
+        var chip = CellParts.At(scale, name, anchor, new Vector2(1, 0.5f), new Vector2(140, 32), new Vector2(-12, 0));
+        chip.Add(new Image { Color = Color.White with { a = 0.85f }, Radius = 14, RaycastTarget = false });
+        return CellParts.Text(CellParts.Fill(chip, "text"), 20, TavoColors.Primary.Grey, TextAlign.Center, bold: true);
     }
 }

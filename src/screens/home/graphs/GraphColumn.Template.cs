@@ -26,58 +26,27 @@ public partial class GraphColumn
     {
         var width = narrow ? Look.GraphColumnNarrowWidth : Look.GraphColumn.X;
         var column = new GraphColumn();
-        var root = new Node(narrow ? "GraphColumnNarrow" : "GraphColumn", column)
-        {
-            Pivot = new Vector2(0, 1),
-            AnchorMin = new Vector2(0, 1),
-            AnchorMax = new Vector2(0, 1),
-            SizeDelta = new Vector2(width, Look.GraphColumn.Y),
-        };
+        var node = CellParts.Root(narrow ? "graphColumnNarrow" : "graphColumn", new Vector2(width, Look.GraphColumn.Y), column);
+        var label = CellParts.At(node, "label", new Vector2(0.5f, 0), new Vector2(0.5f, 0), new Vector2(Look.GraphColumn.X, LabelBand));
+        column._label = Unclipped(CellParts.Text(label, Look.FontSmall, TavoColors.Primary.Grey, TextAlign.Center));
 
-        var label = new Label { FontSize = Look.FontSmall, Align = TextAlign.Center, Overflow = TextOverflow.Overflow, Color = TavoColors.Primary.Grey };
-        var labelNode = new Node("Label", label)
-        {
-            AnchorMin = new Vector2(0.5f, 0),
-            AnchorMax = new Vector2(0.5f, 0),
-            Pivot = new Vector2(0.5f, 0),
-            SizeDelta = new Vector2(Look.GraphColumn.X, LabelBand),
-        };
-        label.RaycastTarget = false;
-        root.AddChild(labelNode);
-
-        var scale = new Node("Scale") { AnchorMin = Vector2.Zero, AnchorMax = Vector2.One };
-        scale.SizeDelta = new Vector2(0, -(LabelBand + (narrow ? 0 : ValueBand)));
-        scale.AnchoredPosition = new Vector2(0, (LabelBand - (narrow ? 0 : ValueBand)) / 2);
-        root.AddChild(scale);
-
-        var bar = new Image { Color = TavoColors.Secondary.Mint, RaycastTarget = false };
-        var barNode = new Node("Bar", bar)
-        {
-            AnchorMin = new Vector2(0.5f, 0),
-            AnchorMax = new Vector2(0.5f, 0),
-            Pivot = new Vector2(0.5f, 0),
-            SizeDelta = new Vector2(narrow ? width : width - 24, 0),
-        };
-        scale.AddChild(barNode);
-
-        var point = new VKShapeCtrlPt { fillColor = AreaTop };
-        barNode.AddChild(new Node("Point", point) { AnchorMin = new Vector2(0.5f, 1), AnchorMax = new Vector2(0.5f, 1), SizeDelta = Vector2.Zero });
-
+        // The full scale: the whole column but the label band, and the value band above a full bar.
+        var scale = CellParts.Fill(node, "scale", bottom: LabelBand, top: narrow ? 0 : ValueBand);
+        var bar = CellParts.At(scale, "bar", new Vector2(0.5f, 0), new Vector2(0.5f, 0), new Vector2(narrow ? width : width - 24, 0));
+        column._bar = bar.Add(new Image { Color = TavoColors.Secondary.Mint, RaycastTarget = false });
+        column._shapeCtrlPt = CellParts.At(bar, "point", new Vector2(0.5f, 1), new Vector2(0.5f, 0.5f), Vector2.Zero).Add(new VKShapeCtrlPt { fillColor = AreaTop });
         if (!narrow)
         {
-            var value = new Label { FontSize = Look.FontSmall, Align = TextAlign.Bottom, Overflow = TextOverflow.Overflow, Color = Look.Ink, RaycastTarget = false };
-            barNode.AddChild(new Node("Value", value)
-            {
-                AnchorMin = new Vector2(0.5f, 1),
-                AnchorMax = new Vector2(0.5f, 1),
-                Pivot = new Vector2(0.5f, 0),
-                SizeDelta = new Vector2(Look.GraphColumn.X, ValueBand),
-            });
-            column._value = value;
+            var value = CellParts.At(bar, "value", new Vector2(0.5f, 1), new Vector2(0.5f, 0), new Vector2(Look.GraphColumn.X, ValueBand));
+            column._value = Unclipped(CellParts.Text(value, Look.FontSmall, Look.Ink, TextAlign.Bottom));
         }
-        column._bar = bar;
-        column._label = label;
-        column._shapeCtrlPt = point;
-        return root;
+        return node;
+    }
+
+    // Axis labels and values are never cut: a narrow column's time label is wider than the column.
+    private static Label Unclipped(Label label)
+    {
+        label.Overflow = TextOverflow.Overflow;
+        return label;
     }
 }

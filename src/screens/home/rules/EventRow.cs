@@ -12,6 +12,7 @@ public partial class EventRow : VKGridCell
     public Label _state = null!;
     public Image _iconType = null!;
     public Image _iconNotification = null!;
+    public Image _statePill = null!;
     private Action? _onMore;
     private Action? _onToggle;
 
@@ -29,6 +30,8 @@ public partial class EventRow : VKGridCell
         _iconType.Color = evt.enabled ? TavoColors.Primary.Grey : TavoColors.Primary.LightGrey;
         _text.Text = evt.GetDescription(devType);
         _state.Text = evt.enabled ? Texts.enabled : Texts.disabled;
+        _state.Color = StateColor(evt.enabled);
+        _statePill.Color = evt.enabled ? StateColor(true) : Look.Outline;
         _iconNotification.Node.SetActive(evt.enabled && evt.notify);
         _onMore = onMore;
         _onToggle = onToggle;
