@@ -1,5 +1,4 @@
 using System.Numerics;
-using PLOV.Colors;
 using TAVO.Widgets;
 using Velkor.UI;
 
@@ -20,12 +19,8 @@ public partial class LifeAtHomeScreen
             for (var i = 0; i < _levels.Length; i++)
                 _levels[i] = ActivityBuckets.Level(_data[i], type);
         }
-        this.BuildTitledList(Title, BuildContent);
+        this.BuildTitledList(t => HomeTitle.WithMenu(t, device.name ?? ""), BuildContent);
     }
-
-    // The grey title bar of the plug's screens, with the menu button.
-    private void Title(TitleBar t) => t.Setup(device.name ?? "", TavoColors.Primary.LightGrey, TavoColors.Primary.Grey, Sprites.spr.menu,
-        () => ScreensToCome.Push("SettingsScreen"), null, false, true);
 
     private void BuildContent(VKGrid c)
     {

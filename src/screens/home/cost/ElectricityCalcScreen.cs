@@ -15,8 +15,7 @@ public class ElectricityCalcScreen : Screen
     {
         var g = grid;
         g.BeginUpdate();
-        g.AddRow(Prefabs.widget.titleBar, t => t.Setup(Texts.priceCalculator, TavoColors.Primary.LightGrey, TavoColors.Primary.Grey, Sprites.spr.menu,
-            () => ScreensToCome.Push("SettingsScreen"), null, false, true));
+        g.AddRow(Prefabs.widget.titleBar, t => HomeTitle.WithMenu(t, Texts.priceCalculator));
         g.AddRowSpacing(60);
         _calc = g.AddRow(Prefabs.widget.electricityCalc, c => c.Setup(last4WeeksConsumption, LocalSettings.costkWh));
         g.AddRowSpacing(60);

@@ -1,4 +1,3 @@
-using PLOV.Colors;
 using TAVO.Widgets;
 using Velkor.UI;
 using Resolution = TAVO.CmdSensorSummaryGet.Resolution;
@@ -19,13 +18,9 @@ public partial class GraphScreen
     public void Refresh()
     {
         _summary = _newHistory;
-        this.BuildTitledList(Title, BuildContent);
+        this.BuildTitledList(t => HomeTitle.WithMenu(t, device.name ?? ""), BuildContent);
         AskForConsumption();
     }
-
-    // The grey title bar of the plug's screens, with the menu button.
-    private void Title(TitleBar t) => t.Setup(device.name ?? "", TavoColors.Primary.LightGrey, TavoColors.Primary.Grey, Sprites.spr.menu,
-        () => ScreensToCome.Push("SettingsScreen"), null, false, true);
 
     /// <summary>The top of the scale: 50 °C in the phone's unit for temperatures; for energy the largest value, at least the floor, rounded up and given a tenth of headroom.</summary>
     internal static float ScaleMax(bool energy, IReadOnlyList<ReplySensorSummary> points)
@@ -41,6 +36,8 @@ public partial class GraphScreen
     private void BuildContent(VKGrid c)
     {
         var w = c.width;
+        // A badge of an earlier build may be back in its pool, or in use elsewhere, by now.
+        _liveBadge = null;
         c.AddRow(Prefabs.widget.iconHeader, h =>
         {
             h.sprite = isEnergy ? Sprites.spr.power : Sprites.spr.temperature;

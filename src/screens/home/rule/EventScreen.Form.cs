@@ -12,8 +12,7 @@ public partial class EventScreen
     /// <summary>Rebuilds the form from the working copy.</summary>
     public void Refresh()
     {
-        this.BuildTitledList(t => t.Setup(_device.name ?? "", TavoColors.Primary.LightGrey, TavoColors.Primary.Grey, null, null, null, false, true),
-            BuildForm, g => _barbase = g.layoutHeight);
+        this.BuildTitledList(t => HomeTitle.Plain(t, _device.name ?? ""), BuildForm, g => _barbase = g.layoutHeight);
     }
 
     private void BuildForm(VKGrid c)

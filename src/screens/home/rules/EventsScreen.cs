@@ -1,4 +1,3 @@
-using PLOV.Colors;
 using TAVO.Engine;
 using TAVO.Widgets;
 using Velkor.UI;
@@ -22,7 +21,7 @@ public partial class EventsScreen : Screen
     /// <summary>Rebuilds the screen and reloads the rules.</summary>
     public void Refresh()
     {
-        this.BuildTitledList(t => t.Setup(Display.Upper(Texts.smartLiving), TavoColors.Primary.LightGrey, TavoColors.Primary.Grey, null, null, null, false, true), Load);
+        this.BuildTitledList(t => HomeTitle.Plain(t, Display.Upper(Texts.smartLiving)), Load);
     }
 
     /// <summary>Empties the list and asks for the rules; a failed load leaves it empty, without even the add button.</summary>
