@@ -58,5 +58,10 @@ public static class AppScene
         new Provisioning5Screen(),
         new PickerScreen(),
         new IconPickerScreen(),
+        new EventsScreen(),
+        new EventScreen(),
+        new GraphScreen(),
+        new LifeAtHomeScreen(),
+        new ElectricityCalcScreen(),
     ];
 }

@@ -7,10 +7,16 @@ namespace TAVO.Journeys.Tests;
 public sealed class MenuJourneys
 {
     [Fact]
-    public async Task Log_out_from_the_menu_of_the_rooms_a_room_and_a_plug_returns_to_the_intro_signed_out()
+    public async Task Log_out_from_the_menu_of_every_screen_that_has_one_returns_to_the_intro_signed_out()
     {
         await using var app = await AppRun.Start();
-        string[][] ways = [[], ["LIVING ROOM"], ["LIVING ROOM", DemoHome.ReadingLamp]];
+        LocalSettings.activityDisplaySwitch = true;
+        string[] plug = ["LIVING ROOM", DemoHome.ReadingLamp];
+        string[][] ways =
+        [
+            [], ["LIVING ROOM"], plug, [.. plug, Texts.powerConsumption], [.. plug, Texts.temperature],
+            [.. plug, Texts.lifeAtHome], [.. plug, Texts.powerConsumption, Texts.last4WeeksCost],
+        ];
         foreach (var way in ways)
         {
             await app.LogIn();

@@ -46,7 +46,7 @@ public sealed partial class DeviceScreen
                 ShowEvents();
         }, null));
         if (LocalSettings.activityDisplaySwitch)
-            rows.AddRow(widget.moreRow, r => r.Setup(Texts.lifeAtHome, null, spr.lifeAtHome, () => ScreensToCome.Push("LifeAtHomeScreen"), null));
+            rows.AddRow(widget.moreRow, r => r.Setup(Texts.lifeAtHome, null, spr.lifeAtHome, ShowLifeAtHome, null));
         rows.AddRow(widget.moreRow, r => r.Setup(Texts.temperature, null, spr.temperature, () =>
         {
             if (IsOnline(true))
