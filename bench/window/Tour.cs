@@ -16,7 +16,8 @@ namespace TAVO.Bench;
 /// </summary>
 internal sealed class Tour(Action<IReadOnlyList<Figure>> done) : Component
 {
-    private const double RestSettle = 5, RestSeconds = 10;
+    /// <summary>Rest first lets the start-up work end (the runtime compiles the busiest code again on a second tier), then is measured.</summary>
+    private const double RestSettle = 15, RestSeconds = 10;
     private static readonly Vector2 BackArrow = new(52, 1280 - 52);
 
     private readonly HashSet<Type> _visited = [];
