@@ -77,4 +77,50 @@ public sealed class CellJourneys
         Assert.False(LocalSettings.pulseOnOffButton);
         Assert.Equal(Widgets.Sprites.spr.colorOff, header._imgActuator.Color);
     }
+    [Fact]
+    public async Task The_day_strip_row_loads_the_plugs_day_and_eases_each_hour_to_its_level()
+    {
+        await using var app = await AppRun.Start();
+        await app.LogIn();
+        await app.Tap(DemoHome.LivingRoom.ToUpperInvariant());
+        await app.Settle();
+        // No screen places the row: it stands below the room's rows here.
+        var node = DailyUsageRow.Build();
+        app.Screen!.Node.AddChild(node);
+        node.AnchoredPosition = new System.Numerics.Vector2(0, -1060);
+        var row = node.Get<DailyUsageRow>()!;
+        var tv = app.Plug(DemoHome.Tv);
+
+        row.Setup(tv);
+        Assert.True(row._busy.Node.ActiveSelf);
+        Assert.False(row._graph.Node.ActiveSelf);
+        await app.Run(4);
+        app.SavePicture("daily-usage-row");
+        Assert.False(row._busy.Node.ActiveSelf);
+        Assert.True(row._graph.Node.ActiveSelf);
+
+        // The same day, from the summary cache of this minute, and the heights its readings stand for.
+        SensorSummary? day = null;
+        SensorSummary.GetSensorSummary(tv.getId(), CmdSensorSummaryGet.Resolution.ALL, "ENERGY", s => day = s);
+        await app.Until(() => day != null, "the day's readings");
+        Assert.NotEmpty(day!.graph);
+        var type = TavoClient.Instance.GetDeviceType(tv.deviceTypeId);
+        var graph = row._graph;
+        var strip = graph.Node.FindAll<Velkor.UI.VKStrip>().Single();
+        var labels = graph.Node.FindAll<Label>();
+        Assert.Equal(12, labels.Count);
+        var first = new AccountTime(day.graph[0].dateReported).hour;
+        Assert.Equal((first + 2).ToString("D2", System.Globalization.CultureInfo.InvariantCulture), labels[1].Text);
+
+        var tops = strip.Points.Where((_, i) => i % 2 == 1).ToList();
+        var width = graph.Node.Size.X;
+        for (var k = 0; k < Math.Min(24, day.graph.Count); k++)
+        {
+            var v = day.graph[k].sensorValue;
+            var level = v <= 0.5f ? 5 : type is { hasStandBy: true } && v < type.powerUseWhenOn ? 20 : 60;
+            // Column k stands at k / 23 of the width; the curves between columns lie at other places.
+            var top = tops.Single(p => Math.Abs(p.X - k * width / 23) < 0.01f);
+            Assert.Equal(graph._base + level, top.Y, 0.5f);
+        }
+    }
 }

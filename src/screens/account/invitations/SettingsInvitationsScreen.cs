@@ -27,19 +27,25 @@ public sealed class SettingsInvitationsScreen : Screen
         // Each load says afresh which sections it has, so that removing the last person of one drops its header too.
         _hasActiveInvitations = false;
         _hasPendingInvitations = false;
-        var collected = new Dictionary<ReplyPlace, List<ReplyInvitation>>();
-        _chain.Start(this, _places, (place, invitations) =>
+        SetInvitedUsersAndRefresh(_places, []);
+    }
+
+    /// <summary>
+    /// Loads the invitations of each owned place in turn into <paramref name="invitationByPlace"/>; when the last
+    /// place has answered, the screen shows them.
+    /// </summary>
+    public void SetInvitedUsersAndRefresh(IEnumerable<ReplyPlace> places, Dictionary<ReplyPlace, List<ReplyInvitation>> invitationByPlace) =>
+        _chain.Start(this, places, (place, invitations) =>
         {
             var list = new List<ReplyInvitation>(invitations ?? []);
-            collected[place] = list;
+            invitationByPlace[place] = list;
             _hasActiveInvitations |= list.Exists(i => i.accepted);
             _hasPendingInvitations |= list.Exists(i => !i.accepted);
         }, () =>
         {
-            _invitationsPerPlace = collected;
+            _invitationsPerPlace = invitationByPlace;
             Refresh();
         });
-    }
 
     public override void WillPop()
     {

@@ -6,6 +6,9 @@ namespace TAVO.Screens;
 
 public partial class GraphScreen
 {
+    /// <summary>Fill texture of the area; none, as here, fills with the points' colours, fading from the bar tops down.</summary>
+    public Texture? _graphTexture;
+
     private VKShape? _area;
     private VKShapeCtrlPt? _ptStart;
     private bool _graphDirty;
@@ -55,6 +58,7 @@ public partial class GraphScreen
             stroke = false,
             fill = true,
             liveUpdate = true,
+            texture = _graphTexture,
             showVerts = false,
             Color = GraphColumn.AreaBase,
             RaycastTarget = false,

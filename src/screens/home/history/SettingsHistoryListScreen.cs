@@ -25,18 +25,24 @@ public sealed class SettingsHistoryListScreen : Screen
     public override void WillShow()
     {
         _places = TavoClient.Instance.GetPlaces();
-        var collected = new List<PlaceAndHistory>();
-        _chain.Start(this, _places, (place, entries) =>
+        SetPlaceHistoryAndRefresh(_places, []);
+    }
+
+    /// <summary>
+    /// Loads the places in turn, adding each one's confirmed entries to <paramref name="historyByPlace"/>; when the
+    /// last place has answered, those entries are shown.
+    /// </summary>
+    public void SetPlaceHistoryAndRefresh(IEnumerable<ReplyPlace> places, List<PlaceAndHistory> historyByPlace) =>
+        _chain.Start(this, places, (place, entries) =>
         {
             foreach (var entry in entries ?? [])
                 if (entry.state == ReplyHistory.State.CONFIRMED)
-                    collected.Add(new PlaceAndHistory(place, entry));
+                    historyByPlace.Add(new PlaceAndHistory(place, entry));
         }, () =>
         {
-            _placeHistory = collected;
+            _placeHistory = historyByPlace;
             Refresh();
         });
-    }
 
     /// <summary>Builds the list from the collected entries.</summary>
     public void Refresh()

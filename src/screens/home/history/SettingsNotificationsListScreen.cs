@@ -24,17 +24,23 @@ public sealed class SettingsNotificationsListScreen : Screen
     public override void WillShow()
     {
         _places = TavoClient.Instance.GetPlaces();
-        var collected = new List<PlaceAndNotification>();
-        _chain.Start(this, _places, (place, sent) =>
+        SetPlaceHistoryAndRefresh(_places, []);
+    }
+
+    /// <summary>
+    /// Loads the places in turn, adding each one's notifications to <paramref name="notificationsByPlace"/>; when
+    /// the last place has answered, those notifications are shown.
+    /// </summary>
+    public void SetPlaceHistoryAndRefresh(IEnumerable<ReplyPlace> places, List<PlaceAndNotification> notificationsByPlace) =>
+        _chain.Start(this, places, (place, sent) =>
         {
             foreach (var notification in sent ?? [])
-                collected.Add(new PlaceAndNotification(place, notification));
+                notificationsByPlace.Add(new PlaceAndNotification(place, notification));
         }, () =>
         {
-            _notifications = collected;
+            _notifications = notificationsByPlace;
             Refresh();
         });
-    }
 
     /// <summary>Builds the list from the collected notifications.</summary>
     public void Refresh()

@@ -35,8 +35,12 @@ public sealed class SettingsNotificationsSetupScreen : Screen
             return;
         }
         _allTargets.Clear();
-        _chain.Start(this, places, (place, targets) => _allTargets[place.id] = targets ?? [], BuildUI);
+        GetNotificationTarget();
     }
+
+    /// <summary>Reads each place's targets in turn into <see cref="_allTargets"/>, then builds.</summary>
+    public void GetNotificationTarget() =>
+        _chain.Start(this, Client.GetPlaces(), (place, targets) => _allTargets[place.id] = targets ?? [], BuildUI);
 
     /// <summary>A header per place, then its two switches, or "No Access!" where its targets could not be read.</summary>
     public void BuildUI() => this.BuildTitledList(bar => bar.Grey(Display.Upper(Texts.notifications)), rows =>

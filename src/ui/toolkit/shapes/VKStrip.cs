@@ -29,6 +29,9 @@ public class VKStrip : MeshGraphic
     /// <summary>The points are in world space and are made local when the mesh is built.</summary>
     public bool globalCoords { get; set; }
 
+    /// <summary>The points last given, in pairs.</summary>
+    public IReadOnlyList<Vector3> Points => _points;
+
     /// <summary>Replaces the points (read in pairs), their colours and their texture coordinates, and rebuilds the mesh.</summary>
     public void SetPoints(List<Vector3> points, List<Color>? colors, List<Vector2>? uv)
     {
