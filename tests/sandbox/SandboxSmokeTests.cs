@@ -126,5 +126,10 @@ public sealed class SandboxSmokeTests : IDisposable
         {
             return null;
         }
+        catch (JsonException)
+        {
+            // Another room's key passes the padding check about once in 256 datagrams and yields noise.
+            return null;
+        }
     }
 }

@@ -30,6 +30,7 @@ public sealed class SpritesTests : IDisposable
     {
         var spr = Sprites.spr;
         Assert.Same(spr.deviceIcons[index], spr.GetForDevice(typeId));
+        Assert.Same(spr.deviceIcons[index], spr.GetForDevice(new ReplyDeviceType { id = typeId }));
     }
 
     [Theory]
@@ -43,6 +44,15 @@ public sealed class SpritesTests : IDisposable
     {
         var spr = Sprites.spr;
         Assert.Same(spr.placeIcons[index], spr.GetForPlace(typeId));
+        Assert.Same(spr.placeIcons[index], spr.GetForPlace(new ReplyPlaceType { id = typeId }));
+    }
+
+    [Fact]
+    public void No_type_record_counts_as_id_zero_and_gets_the_first_icon()
+    {
+        var spr = Sprites.spr;
+        Assert.Same(spr.deviceIcons[0], spr.GetForDevice((ReplyDeviceType?)null));
+        Assert.Same(spr.placeIcons[0], spr.GetForPlace((ReplyPlaceType?)null));
     }
 
     [Fact]

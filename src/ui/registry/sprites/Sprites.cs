@@ -108,6 +108,12 @@ public sealed class Sprites : Component
     /// <summary>The icon of room type <paramref name="idx"/>; an id below 1 or past the known types gives the first.</summary>
     public Picture GetForPlace(long idx) => ByTypeId(placeIcons, idx);
 
+    /// <summary>The icon of plug type <paramref name="typ"/>; no type counts as id 0.</summary>
+    public Picture GetForDevice(ReplyDeviceType? typ) => GetForDevice(typ?.id ?? 0);
+
+    /// <summary>The icon of room type <paramref name="typ"/>; no type counts as id 0.</summary>
+    public Picture GetForPlace(ReplyPlaceType? typ) => GetForPlace(typ?.id ?? 0);
+
     private static Picture ByTypeId(Picture[] icons, long id)
     {
         var i = id < 1 ? 0 : id - 1;
