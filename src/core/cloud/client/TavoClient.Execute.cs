@@ -43,7 +43,7 @@ public sealed partial class TavoClient
         {
             var reply = task.IsCompletedSuccessfully ? task.Result : HttpReply.None(task.Exception?.GetBaseException().Message ?? "cancelled");
             var status = reply.Body.Length > MaxReplyBytes ? ResultCode.TIMEOUT : reply.Status;
-            var text = status == ResultCode.TIMEOUT ? "" : _utf8.GetString(reply.Body);
+            var text = status == ResultCode.TIMEOUT ? "" : DownloadText(reply.Body);
             if (status == ResultCode.TIMEOUT && reply.Error != null)
                 DebugExt.Log("REST request #" + index + " got no response: " + reply.Error);
             RunOnMain(() => onResponse(status, text));
