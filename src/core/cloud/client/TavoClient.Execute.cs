@@ -64,6 +64,6 @@ public sealed partial class TavoClient
     private string BaseUrl()
     {
         var key = CloudSettingKey(Platform.App);
-        return key == "Cloud:Host" && host != null ? host : Platform.Settings[key] ?? "";
+        return key == "Cloud:Host" && _host != null ? _host : Platform.Settings[key] ?? "";
     }
 }
