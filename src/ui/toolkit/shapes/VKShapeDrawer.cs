@@ -34,7 +34,7 @@ public sealed class VKShapeDrawer : Component
             CapturePositions();
     }
 
-    /// <summary>Ends what runs, switches the node on and draws the _shapes out; <paramref name="onDone"/> runs when they are whole.</summary>
+    /// <summary>Ends what runs, switches the node on and draws the shapes out; <paramref name="onDone"/> runs when they are whole.</summary>
     public void DrawShape(Action? onDone)
     {
         OnDone();
@@ -42,7 +42,7 @@ public sealed class VKShapeDrawer : Component
         Start(show: true, onDone);
     }
 
-    /// <summary>Ends what runs and draws the _shapes back into their first points; <paramref name="onDone"/> runs when they are.</summary>
+    /// <summary>Ends what runs and draws the shapes back into their first points; <paramref name="onDone"/> runs when they are.</summary>
     public void UndrawShape(Action? onDone)
     {
         OnDone();
