@@ -57,7 +57,7 @@ public sealed class StepTests
     public void Auto_rotate_applies_the_angle_reached_by_the_previous_frame()
     {
         using var run = new SceneRun();
-        var spin = new AutoRotate { Speed = 90, Axis = new Vector3(0, 0, 2), Angle = 30 };
+        var spin = new AutoRotate { _speed = 90, _axis = new Vector3(0, 0, 2), _angle = 30 };
         var node = run.AddRoot("spinner", spin);
         static Quaternion AboutZ(float degrees) => Quaternion.CreateFromAxisAngle(Vector3.UnitZ, degrees * MathF.PI / 180f);
 

@@ -7,19 +7,19 @@ namespace Velkor.Anim;
 public sealed class AutoRotate : Component
 {
     /// <summary>Degrees per second.</summary>
-    public float Speed { get; set; }
+    public float _speed;
 
-    public Vector3 Axis { get; set; } = Vector3.UnitZ;
+    public Vector3 _axis = Vector3.UnitZ;
 
     /// <summary>The angle in degrees that the next frame applies; it then advances by the frame's share of the speed.</summary>
-    public float Angle { get; set; }
+    public float _angle;
 
     protected override void EachFrame()
     {
-        var length = Axis.Length();
+        var length = _axis.Length();
         Node.LocalRotation = length > 0
-            ? Quaternion.CreateFromAxisAngle(Axis / length, Angle * (MathF.PI / 180f))
+            ? Quaternion.CreateFromAxisAngle(_axis / length, _angle * (MathF.PI / 180f))
             : Quaternion.Identity;
-        Angle += Speed * DeltaTime;
+        _angle += _speed * DeltaTime;
     }
 }

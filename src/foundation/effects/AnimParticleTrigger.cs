@@ -12,7 +12,7 @@ public sealed partial class AnimParticleTrigger : Component, IAnimationEvents
     private AnimationPlayer? _anim;
 
     /// <summary>When, in seconds into the clip, which particle system restarts.</summary>
-    public Trigger[] Triggers { get; set; } = [];
+    public Trigger[] _triggers = [];
 
     protected override void Created()
     {
@@ -24,15 +24,15 @@ public sealed partial class AnimParticleTrigger : Component, IAnimationEvents
         }
         // The events go on the copy, so that other players of the same clip are not triggered too.
         var copy = _anim.AddClip(clip, "copy");
-        for (var i = 0; i < Triggers.Length; i++)
-            copy.AddEvent(new AnimationEvent(Triggers[i].time, nameof(OnEvent), i));
+        for (var i = 0; i < _triggers.Length; i++)
+            copy.AddEvent(new AnimationEvent(_triggers[i].time, nameof(OnEvent), i));
         _anim.Play("copy");
     }
 
     /// <summary>Stops and restarts the particle system of trigger <paramref name="idx"/>.</summary>
     public void OnEvent(int idx)
     {
-        if (idx < 0 || idx >= Triggers.Length || Triggers[idx].ps is not { } ps)
+        if (idx < 0 || idx >= _triggers.Length || _triggers[idx].ps is not { } ps)
             return;
         ps.Stop();
         ps.Play();

@@ -11,9 +11,9 @@ public sealed class AnimRandomClip : Component
 {
     private AnimationPlayer? _anim;
 
-    public AnimationClip[] Clips { get; set; } = [];
+    public AnimationClip[] _clips = [];
 
-    public AnimationClip? Idle { get; set; }
+    public AnimationClip? _idle;
 
     /// <summary>Where the random picks come from.</summary>
     public Random Random { get; set; } = Random.Shared;
@@ -29,19 +29,19 @@ public sealed class AnimRandomClip : Component
     {
         while (true)
         {
-            if (Idle is { } idle)
+            if (_idle is { } idle)
             {
                 PlayClip(idle);
                 yield return Wait.Seconds(idle.Length);
             }
-            var count = Clips.Length;
+            var count = _clips.Length;
             if (count == 0)
             {
-                if (Idle == null)
+                if (_idle == null)
                     yield break;
                 continue;
             }
-            var clip = Clips[(int)Math.Clamp(Random.NextSingle() * count, 0, count - 1)];
+            var clip = _clips[(int)Math.Clamp(Random.NextSingle() * count, 0, count - 1)];
             PlayClip(clip);
             yield return Wait.Seconds(clip.Length);
         }

@@ -13,19 +13,19 @@ public sealed class AnimateMaterialColor : Component
     private Material? _material;
 
     /// <summary>Which material of the node's renderer is coloured; one out of range means the main one.</summary>
-    public int MaterialIndex { get; set; }
+    public int _materialIndex;
 
-    public Color[] Colors { get; set; } = [Color.Red, new Color(0, 0, 1)];
+    public Color[] _colors = [Color.Red, new Color(0, 0, 1)];
 
     /// <summary>The range of a ramp's duration, seconds.</summary>
-    public float AnimTimeMin { get; set; } = 1;
+    public float _animTimeMin = 1;
 
-    public float AnimTimeMax { get; set; } = 1;
+    public float _animTimeMax = 1;
 
     /// <summary>The range of the pause before a ramp, seconds.</summary>
-    public float DelayMin { get; set; }
+    public float _delayMin;
 
-    public float DelayMax { get; set; }
+    public float _delayMax;
 
     /// <summary>Where the random durations come from.</summary>
     public Random Random { get; set; } = Random.Shared;
@@ -35,12 +35,12 @@ public sealed class AnimateMaterialColor : Component
         if (Get<MaterialRenderer>() is not { } renderer)
             return;
         var materials = renderer.Materials;
-        _material = MaterialIndex >= 0 && MaterialIndex < materials.Length ? materials[MaterialIndex] : renderer.Material;
+        _material = _materialIndex >= 0 && _materialIndex < materials.Length ? materials[_materialIndex] : renderer.Material;
     }
 
     protected override void EachFrame()
     {
-        var n = Colors.Length;
+        var n = _colors.Length;
         if (n == 0 || _material == null)
             return;
         Color color;
@@ -48,17 +48,17 @@ public sealed class AnimateMaterialColor : Component
         {
             var t = 1 - _delay / _animTime;
             var i = Math.Clamp((int)(t * n), 0, n - 1);
-            color = Weighted(Colors[i], 1 - t, Colors[Math.Min(i + 1, n - 1)], t);
+            color = Weighted(_colors[i], 1 - t, _colors[Math.Min(i + 1, n - 1)], t);
         }
         else
         {
-            color = Colors[n - 1];
+            color = _colors[n - 1];
         }
         _delay -= DeltaTime;
         if (_delay <= 0)
         {
-            _animTime = Between(AnimTimeMin, AnimTimeMax);
-            _delay = _animTime + Between(DelayMin, DelayMax);
+            _animTime = Between(_animTimeMin, _animTimeMax);
+            _delay = _animTime + Between(_delayMin, _delayMax);
         }
         _material.Color = color;
     }

@@ -15,7 +15,7 @@ public sealed class RemoteResourceLoader : Component
         Singleton<RemoteResourceLoader>.Instance ?? throw new InvalidOperationException("The remote resource loader needs a running scene");
 
     /// <summary>The picture handed out for a failed download; from the scene data, may be none.</summary>
-    public Texture? iconLoadFailedTexture { get; set; }
+    public Texture? _iconLoadFailedTexture;
 
     /// <summary>
     /// The picture at <paramref name="url"/>, at once when it was downloaded before. Two requests for one
@@ -37,7 +37,7 @@ public sealed class RemoteResourceLoader : Component
                 return;
             }
             DebugExt.LogError("GetTextureFromURL " + url + " failed with " + outcome.Failure);
-            whenLoaded(iconLoadFailedTexture);
+            whenLoaded(_iconLoadFailedTexture);
         }));
     }
 }

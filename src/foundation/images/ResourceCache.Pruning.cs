@@ -20,14 +20,14 @@ public sealed partial class ResourceCache
     internal bool isPruning => _thread?.IsAlive == true;
 
     /// <summary>
-    /// Starts the pruning thread, which passes over the entries at once and then every <see cref="pruneRate"/>
+    /// Starts the pruning thread, which passes over the entries at once and then every <see cref="_pruneRate"/>
     /// seconds of the scene's clock, until the component is destroyed. It is a background thread: it never
     /// keeps the app from ending.
     /// </summary>
     protected override void Created()
     {
         _time = (float)Scene.Clock.Time;
-        var period = TimeSpan.FromSeconds(Math.Max(pruneRate, Clock.FixedStep));
+        var period = TimeSpan.FromSeconds(Math.Max(_pruneRate, Clock.FixedStep));
         _timer = Scene.Platform.Time.CreateTimer(static state => Tick((ResourceCache)state!), this, period, period);
         _thread = new Thread(Prune) { IsBackground = true, Name = "Texture cache pruning" };
         _thread.Start();
@@ -81,7 +81,7 @@ public sealed partial class ResourceCache
         _stop.Dispose();
     }
 
-    /// <summary>Drops every entry that nobody holds and that was released more than <see cref="pruneRate"/> seconds ago.</summary>
+    /// <summary>Drops every entry that nobody holds and that was released more than <see cref="_pruneRate"/> seconds ago.</summary>
     private void PrunePass()
     {
         CachedTexture[] entries;
@@ -102,5 +102,5 @@ public sealed partial class ResourceCache
         }
     }
 
-    private bool Unheld(CachedTexture entry) => entry.refCount <= 0 && _time - entry.releasedTime > pruneRate;
+    private bool Unheld(CachedTexture entry) => entry.refCount <= 0 && _time - entry.releasedTime > _pruneRate;
 }

@@ -18,7 +18,7 @@ public sealed partial class ResourceCache : Component
         Singleton<ResourceCache>.Instance ?? throw new InvalidOperationException("The resource cache needs a running scene");
 
     /// <summary>Seconds between pruning passes, and how long an unheld entry stays. Read when the component is created.</summary>
-    public float pruneRate { get; set; } = 5;
+    public float _pruneRate = 5;
 
     /// <summary>
     /// Requests the entry of a location: <paramref name="whenDone"/> runs with it once it has its texture (at

@@ -28,7 +28,7 @@ public sealed partial class VKCachedImage : Component
         }
     }
 
-    public ScaleMode scaleMode { get; set; } = ScaleMode.AspectFitWidth;
+    public ScaleMode _scaleMode = ScaleMode.AspectFitWidth;
 
     /// <summary>The entry held, the one of the picture shown.</summary>
     public CachedTexture? cachedTexture => _cachedTexture;
@@ -95,7 +95,7 @@ public sealed partial class VKCachedImage : Component
 
     private void Resize(Texture texture)
     {
-        switch (scaleMode)
+        switch (_scaleMode)
         {
             case ScaleMode.Exact:
                 Node.Width = texture.Width;

@@ -30,7 +30,7 @@ public sealed class SceneEffectsTests
         var player = new AnimationPlayer { Clip = clip };
         var sparks = new ParticleSystem();
         var smoke = new ParticleSystem();
-        var trigger = new AnimParticleTrigger { Triggers = [new(0.25f, sparks), new(0.5f, smoke), new(0.75f, null)] };
+        var trigger = new AnimParticleTrigger { _triggers = [new(0.25f, sparks), new(0.5f, smoke), new(0.75f, null)] };
         run.AddRoot("fx", player, sparks, smoke, trigger);
 
         Assert.Equal("copy", player.Clip!.Name);
@@ -56,8 +56,8 @@ public sealed class SceneEffectsTests
         var player = new AnimationPlayer();
         var random = new AnimRandomClip
         {
-            Clips = [new AnimationClip("short", 1), new AnimationClip("long", 2)],
-            Idle = withIdle ? new AnimationClip("idle", 0.5f) : null,
+            _clips = [new AnimationClip("short", 1), new AnimationClip("long", 2)],
+            _idle = withIdle ? new AnimationClip("idle", 0.5f) : null,
             Random = new Scripted(0.99f, 0.1f, 1f),
         };
         var played = new List<string>();
@@ -103,7 +103,7 @@ public sealed class SceneEffectsTests
         var main = new TAVO.Engine.Material("main");
         var second = new TAVO.Engine.Material("second");
         run.AddRoot("lamp", new MaterialRenderer { Materials = [main, second] },
-            new AnimateMaterialColor { MaterialIndex = 1, Colors = [Color.Red, Color.Green, new Color(0, 0, 1)] });
+            new AnimateMaterialColor { _materialIndex = 1, _colors = [Color.Red, Color.Green, new Color(0, 0, 1)] });
 
         Frames(run, frame * 0.25, 0.25);
 
@@ -118,8 +118,8 @@ public sealed class SceneEffectsTests
         using var run = new SceneRun();
         var still = new TAVO.Engine.Material();
         var main = new TAVO.Engine.Material();
-        run.AddRoot("still", new MaterialRenderer { Materials = [still] }, new AnimateMaterialColor { Colors = [] });
-        run.AddRoot("main", new MaterialRenderer { Materials = [main] }, new AnimateMaterialColor { MaterialIndex = 3 });
+        run.AddRoot("still", new MaterialRenderer { Materials = [still] }, new AnimateMaterialColor { _colors = [] });
+        run.AddRoot("main", new MaterialRenderer { Materials = [main] }, new AnimateMaterialColor { _materialIndex = 3 });
         Frames(run, 0.5);
         Assert.Equal(Color.White, still.Color);
         Assert.NotEqual(Color.White, main.Color);

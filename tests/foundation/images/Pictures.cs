@@ -25,7 +25,7 @@ internal static class Pictures
         var placeholder = new Node("placeholder", new Image { Color = Grey });
         placeholder.SetParent(node);
         placeholder.Stretch();
-        var image = node.Add(new VKCachedImage { placeholderImage = placeholder.Get<Image>(), scaleMode = mode });
+        var image = node.Add(new VKCachedImage { placeholderImage = placeholder.Get<Image>(), _scaleMode = mode });
         run.Scene.AddRoot(node);
         return image;
     }

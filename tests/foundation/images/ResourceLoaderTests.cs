@@ -105,7 +105,7 @@ public sealed class ResourceLoaderTests : IAsyncLifetime
         _server.Answer("/icon.png", 200, Pictures.Png(4, 4, Pictures.Mint));
         using var fallback = new Texture(2, 2);
         var loader = RemoteResourceLoader.instance;
-        loader.iconLoadFailedTexture = fallback;
+        loader._iconLoadFailedTexture = fallback;
         var got = new List<Texture?>();
 
         // Two requests before the first completes both download.

@@ -27,7 +27,7 @@ public sealed class ShapeDrawerTests : IDisposable
             points[i] = p.Add(new VKShapeCtrlPt { lineWidth = 16, lineColor = Mint });
         }
         _shape.points = points;
-        _drawer = node.Add(new VKShapeDrawer { shapes = [_shape], speed = 1.2f });
+        _drawer = node.Add(new VKShapeDrawer { _shapes = [_shape], _speed = 1.2f });
         // Two frames, so that the frame time a drawing's first pass steps by is 0.25 s.
         _stage.Host.Step(0.25);
         _stage.Host.Step(0.25);
@@ -46,7 +46,7 @@ public sealed class ShapeDrawerTests : IDisposable
     [InlineData(2, "-200,-200 200,-200 200,200 -200,200")]
     public void Drawing_moves_the_points_out_from_the_first_like_a_pen(int frames, string pose)
     {
-        _drawer.speed = 1.2f;
+        _drawer._speed = 1.2f;
         var done = 0;
         _drawer.DrawShape(() => done++);
         for (var i = 0; i < frames; i++)
@@ -102,7 +102,7 @@ public sealed class ShapeDrawerTests : IDisposable
     [Fact]
     public void A_half_drawn_outline_shows_its_drawn_sides_only()
     {
-        _drawer.speed = 1;
+        _drawer._speed = 1;
         _drawer.DrawShape(null);
         _stage.Host.Step(0.25);
         _stage.Host.Step(0.1);

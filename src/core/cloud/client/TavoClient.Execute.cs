@@ -43,7 +43,7 @@ public sealed partial class TavoClient
         {
             var reply = task.IsCompletedSuccessfully ? task.Result : HttpReply.None(task.Exception?.GetBaseException().Message ?? "cancelled");
             var status = reply.Body.Length > MaxReplyBytes ? ResultCode.TIMEOUT : reply.Status;
-            var text = status == ResultCode.TIMEOUT ? "" : _utf8.GetString(reply.Body);
+            var text = status == ResultCode.TIMEOUT ? "" : DownloadText(reply.Body);
             if (status == ResultCode.TIMEOUT && reply.Error != null)
                 DebugExt.Log("REST request #" + index + " got no response: " + reply.Error);
             RunOnMain(() => onResponse(status, text));
@@ -64,6 +64,6 @@ public sealed partial class TavoClient
     private string BaseUrl()
     {
         var key = CloudSettingKey(Platform.App);
-        return key == "Cloud:Host" && host != null ? host : Platform.Settings[key] ?? "";
+        return key == "Cloud:Host" && _host != null ? _host : Platform.Settings[key] ?? "";
     }
 }

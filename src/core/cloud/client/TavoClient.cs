@@ -27,7 +27,7 @@ public sealed partial class TavoClient : Component
     public bool isOffline => _offline;
 
     /// <summary>The base URL used when the app identifier is none of the three known ones; the "Cloud:Host" setting when unset.</summary>
-    public string? host { get; set; }
+    public string? _host;
 
     /// <summary>A token is held, its text is present, and it has not run out.</summary>
     public bool isLoggedIn => _loginToken is { token.Length: > 0 } token && !token.isExpired;

@@ -8,7 +8,7 @@ namespace Velkor.UI;
 /// <summary>
 /// Draws and undraws <see cref="VKShape"/> outlines like a pen: it moves their control points from the first
 /// one out along the path to where they belong (drawing), or back into the first one (undrawing), at
-/// <see cref="speed"/> of the whole drawing per second.
+/// <see cref="_speed"/> of the whole drawing per second.
 /// </summary>
 public sealed class VKShapeDrawer : Component
 {
@@ -16,21 +16,21 @@ public sealed class VKShapeDrawer : Component
     private Action? _onDone;
 
     /// <summary>The fraction of the drawing done per second.</summary>
-    public float speed { get; set; } = 1;
+    public float _speed = 1;
 
-    public VKShape[] shapes { get; set; } = [];
+    public VKShape[] _shapes = [];
 
     /// <summary>Undrawing first takes the points' current places as where they belong.</summary>
-    public bool rememberPositions { get; set; }
+    public bool _rememberPositions;
 
     /// <summary>Per shape, the local positions of its control points in order; taken from the scene when not given.</summary>
-    public Vector2[][]? targetPositions { get; set; }
+    public Vector2[][]? _targetPos;
 
     public bool isDrawing => _drawCo is { IsRunning: true };
 
     protected override void Created()
     {
-        if (targetPositions == null)
+        if (_targetPos == null)
             CapturePositions();
     }
 
@@ -46,7 +46,7 @@ public sealed class VKShapeDrawer : Component
     public void UndrawShape(Action? onDone)
     {
         OnDone();
-        if (rememberPositions)
+        if (_rememberPositions)
             CapturePositions();
         Start(show: false, onDone);
     }
@@ -54,15 +54,15 @@ public sealed class VKShapeDrawer : Component
     /// <summary>Takes every shape's control point positions as where they belong.</summary>
     public void CapturePositions()
     {
-        targetPositions = new Vector2[shapes.Length][];
-        for (var s = 0; s < shapes.Length; s++)
+        _targetPos = new Vector2[_shapes.Length][];
+        for (var s = 0; s < _shapes.Length; s++)
         {
-            var points = shapes[s].points;
+            var points = _shapes[s].points;
             var targets = new Vector2[points.Length];
             for (var j = 0; j < points.Length; j++)
                 if (points[j] is { IsDestroyed: false } p)
                     targets[j] = new Vector2(p.Node.LocalPosition.X, p.Node.LocalPosition.Y);
-            targetPositions[s] = targets;
+            _targetPos[s] = targets;
         }
     }
 
@@ -89,11 +89,11 @@ public sealed class VKShapeDrawer : Component
 
     private IEnumerator Drawing(bool show)
     {
-        var targets = targetPositions ?? [];
+        var targets = _targetPos ?? [];
         var f = show ? 0f : 1f;
-        for (var s = 0; s < shapes.Length && s < targets.Length; s++)
+        for (var s = 0; s < _shapes.Length && s < targets.Length; s++)
         {
-            var points = shapes[s].points;
+            var points = _shapes[s].points;
             if (targets[s].Length == 0)
                 continue;
             if (show)
@@ -108,14 +108,14 @@ public sealed class VKShapeDrawer : Component
         }
         while (true)
         {
-            var step = speed * DeltaTime;
+            var step = _speed * DeltaTime;
             if (!(show ? Step.Forward(ref f, step) : Step.Backwards(ref f, step)))
             {
                 OnDone();
                 yield break;
             }
-            for (var s = 0; s < shapes.Length && s < targets.Length; s++)
-                Pose(shapes[s].points, targets[s], f);
+            for (var s = 0; s < _shapes.Length && s < targets.Length; s++)
+                Pose(_shapes[s].points, targets[s], f);
             yield return Wait.EndOfFrame;
         }
     }

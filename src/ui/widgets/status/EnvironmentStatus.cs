@@ -30,7 +30,7 @@ public sealed class EnvironmentStatus : Component
     {
         _tavo = Node.Get<TavoClient>() ?? Node.Add(new TavoClient());
         var format = Scene.Platform.Settings[ApiHostSetting] ?? "{0}";
-        _tavo.host = "https://" + string.Format(CultureInfo.InvariantCulture, format, _domain) + "/rest";
+        _tavo._host = "https://" + string.Format(CultureInfo.InvariantCulture, format, _domain) + "/rest";
         if (_title != null)
             _title.Text = _domain;
         _started = true;
