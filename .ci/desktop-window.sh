@@ -51,7 +51,9 @@ for _ in $(seq 100); do [[ -s $work/display ]] && break; sleep 0.1; done
 export DISPLAY=:$(cat "$work/display")
 
 # No session bus: the credential store falls back to its file instead of starting a keyring on this display.
-DBUS_SESSION_BUS_ADDRESS=disabled: "$program" --DataFolder="$work/data" >"$work/out.log" 2>"$work/err.log" &
+# A cloud address on this computer that nobody answers: the program needs one to start, and the window opens all the same.
+DBUS_SESSION_BUS_ADDRESS=disabled: "$program" --DataFolder="$work/data" --Cloud:Production=http://127.0.0.1:9/rest \
+    >"$work/out.log" 2>"$work/err.log" &
 app_pid=$!
 
 window=$(timeout 30 xdotool search --sync --name '^Tavo Zoro$' | head -n 1)

@@ -1,4 +1,5 @@
 using TAVO.Desktop;
+using TAVO.Screens;
 using Velkor.Util;
 
 namespace TAVO.Demo;
@@ -26,7 +27,7 @@ public static class Program
             var commands = new DemoCommands(sandbox, Console.Out);
             commands.PrintWelcome();
             commands.ListenInBackground(Console.In);
-            return new DesktopHost(platform, StartScene.Assemble).Run();
+            return new DesktopHost(platform, AppScene.Assemble).Run();
         }
         catch (StartupException e)
         {

@@ -34,7 +34,7 @@ public sealed class HostLoopTests
         var platform = TestPlatform.Create(_time);
         var loop = new HostLoop(window, platform, scene =>
         {
-            StartScene.Assemble(scene);
+            BareScene.Assemble(scene);
             more?.Invoke(scene);
         });
         loop.Scene.OnError = (e, where) => throw new InvalidOperationException(where, e);

@@ -9,16 +9,21 @@ public sealed class ProgramTests : IDisposable
 
     public void Dispose() => _folder.Dispose();
 
+    // An address on this computer that nobody answers: enough for the program to get past its settings.
+    private const string Cloud = "--Cloud:Production=http://127.0.0.1:9/rest";
+
     public static TheoryData<string, string, string> CannotStart => new()
     {
-        { "a bad value", "--Location:Longitude=east", "the setting Location:Longitude should be" },
-        { "an unwritable data folder", "--DataFolder={file}/data", "the data folder" },
-        { "no display", "", "no display" },
+        { "no cloud address", "", "the setting Cloud:Production is empty" },
+        { "no cloud address for the staging build", "--AppId=com.example.tavozoro.beta " + Cloud, "the setting Cloud:Staging is empty" },
+        { "a bad value", "--Location:Longitude=east " + Cloud, "the setting Location:Longitude should be" },
+        { "an unwritable data folder", "--DataFolder={file}/data " + Cloud, "the data folder" },
+        { "no display", Cloud, "no display" },
     };
 
     [Theory]
     [MemberData(nameof(CannotStart))]
-    public async Task A_program_that_cannot_start_says_why_in_one_line_and_exits_non_zero(string why, string arg, string expected)
+    public async Task A_program_that_cannot_start_says_why_in_one_line_and_exits_non_zero(string why, string args, string expected)
     {
         _ = why;
         var file = _folder.File("a-file");
@@ -30,7 +35,7 @@ public sealed class ProgramTests : IDisposable
         };
         info.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "tavo.dll"));
         info.ArgumentList.Add($"--DataFolder={_folder.File("data")}");
-        if (arg.Length > 0)
+        foreach (var arg in args.Split(' ', StringSplitOptions.RemoveEmptyEntries))
             info.ArgumentList.Add(arg.Replace("{file}", file, StringComparison.Ordinal));
         foreach (var name in (string[])["DISPLAY", "WAYLAND_DISPLAY", "SDL_VIDEO_DRIVER"])
             info.Environment.Remove(name);
@@ -46,6 +51,8 @@ public sealed class ProgramTests : IDisposable
         var line = Assert.Single((await stderr).Split('\n', StringSplitOptions.RemoveEmptyEntries));
         Assert.StartsWith("tavo: ", line, StringComparison.Ordinal);
         Assert.Contains(expected, line, StringComparison.Ordinal);
+        if (why.StartsWith("no cloud", StringComparison.Ordinal))
+            Assert.Contains("src/demo", line, StringComparison.Ordinal);
         Assert.Equal("", await stdout);
     }
 

@@ -18,7 +18,7 @@ public sealed unsafe class SdlWindowTests
         var scene = new Scene(platform);
         var painter = new Painter(scene);
         window.Attach(scene, painter);
-        StartScene.Assemble(scene);
+        BareScene.Assemble(scene);
         scene.RunFrame();
 
         window.Present();

@@ -117,6 +117,22 @@ public sealed class HeadlessTests
     }
 
     [Fact]
+    public void A_tap_by_text_goes_to_the_label_that_stands_on_something_that_takes_taps()
+    {
+        using var stage = new DrawStage();
+        var log = new List<string>();
+        stage.Add(new Rect(0, 1100, 720, 100), new Label { Text = "LOG IN" });
+        var button = stage.Add("button", new Rect(100, 400, 520, 100), null, new Image { Color = Color.White }, new ClickProbe(log));
+        stage.Add(new Rect(0, 0, 520, 100), new Label { Text = "LOG IN" }, button);
+        stage.Host.Step();
+
+        stage.Host.Tap("LOG IN");
+        Assert.Contains("button:click", log);
+        Assert.Equal(2, stage.Host.FindAll("LOG IN").Count);
+        Assert.False(stage.Host.TakesTaps(new System.Numerics.Vector2(360, 1150)));
+    }
+
+    [Fact]
     public void An_exception_the_scene_reports_fails_the_step()
     {
         using var stage = new DrawStage();

@@ -85,6 +85,37 @@ public sealed class WorkerThreadTests
     }
 
     [Fact]
+    public void A_background_job_and_the_answer_it_queues_for_the_main_thread_count_as_pending_without_a_gap()
+    {
+        using var run = new SceneRun();
+        var worker = new VKWorkerThread();
+        run.AddRoot("client", worker);
+        using var release = new ManualResetEventSlim();
+        var seenWhileRunning = false;
+        var answered = false;
+        Assert.False(worker.HasPendingJobs);
+
+        worker.RunInBackground(() =>
+        {
+            release.Wait(Patience);
+            seenWhileRunning = worker.HasPendingJobs;
+            worker.RunOnMain(() => answered = true);
+        });
+        Assert.True(worker.HasPendingJobs);
+        release.Set();
+        // However the threads interleave, the count stays above zero until the answer has run on the main thread.
+        var watch = System.Diagnostics.Stopwatch.StartNew();
+        while (!answered)
+        {
+            Assert.True(worker.HasPendingJobs);
+            Assert.True(watch.Elapsed < Patience);
+            run.Frame();
+        }
+        Assert.True(seenWhileRunning);
+        Assert.False(worker.HasPendingJobs);
+    }
+
+    [Fact]
     public void After_destruction_no_queued_job_runs_and_the_thread_ends()
     {
         using var run = new SceneRun();

@@ -61,6 +61,18 @@ internal static class SettingRules
     public static double? Degrees(string? value) =>
         double.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out var d) && double.IsFinite(d) ? d : null;
 
+    /// <summary>
+    /// The program needs the address of the cloud for its build kind; there is none by default, and without one the
+    /// demo is the way to try the app.
+    /// </summary>
+    public static void RequireCloud(DesktopSettings settings)
+    {
+        var key = TavoClient.CloudSettingKey(new AppInfo(settings.AppId, settings.BaseAppId, ""));
+        if (settings[key] is null)
+            throw new StartupException($"the setting {key} is empty: give the address of the cloud service (--{key}=URL), "
+                + "or try the app against stand-ins with dotnet run --project src/demo");
+    }
+
     private static bool IsAppId(string v) =>
         v.Split('.').All(part => part.Length > 0 && part.All(c => char.IsAsciiLetterOrDigit(c) || c is '_' or '-'));
 

@@ -118,18 +118,40 @@ public sealed class HeadlessHost : IDisposable
         Step();
     }
 
-    /// <summary>Taps the middle of the first visible label that reads <paramref name="text"/> (tags left out).</summary>
-    public void Tap(string text) => Tap(Find(text).Node.WorldRect.center);
+    /// <summary>
+    /// Taps the middle of the first visible label that reads <paramref name="text"/> (tags left out) and that a tap
+    /// there would reach something that takes taps, such as a button under its caption rather than a title of the
+    /// same words; when no such label shows, the first visible one.
+    /// </summary>
+    public void Tap(string text)
+    {
+        var labels = FindAll(text);
+        var target = labels.FirstOrDefault(l => TakesTaps(l.Node.WorldRect.center)) ?? labels[0];
+        Tap(target.Node.WorldRect.center);
+    }
 
     /// <summary>The first live, visible label that reads <paramref name="text"/>, tags left out.</summary>
-    public Label Find(string text)
+    public Label Find(string text) => FindAll(text)[0];
+
+    /// <summary>Every live, visible label that reads <paramref name="text"/>, tags left out, in drawing order; never empty.</summary>
+    public IReadOnlyList<Label> FindAll(string text)
     {
+        var found = new List<Label>();
         foreach (var root in Scene.Roots)
             foreach (var label in root.FindAll<Label>())
                 if (label.IsLive && label.Color.a > 0 && Opacity.Of(label.Node) > 0 && label.Shaped.Text == text
                     && Clip.Admits(label.Node, label.Node.WorldRect.center))
-                    return label;
-        throw new InvalidOperationException($"No visible label reads \"{text}\"");
+                    found.Add(label);
+        return found.Count > 0 ? found : throw new InvalidOperationException($"No visible label reads \"{text}\"");
+    }
+
+    /// <summary>Whether a tap at the canvas position would reach a press or click handler that input may reach.</summary>
+    public bool TakesTaps(Vector2 at)
+    {
+        for (var n = Raycaster.Cast(Scene, at); n != null; n = n.Parent)
+            if (n.Get<IClickHandler>() != null || n.Get<IPressHandler>() != null)
+                return Scene.Input.Reaches(n);
+        return false;
     }
 
     /// <summary>Types text into the selected element, in the next frame.</summary>

@@ -17,9 +17,16 @@ public sealed class VKWorkerThread : Component
     private Thread? _thread;
     private Routine? _drain;
     private Scene? _scene;
+    private int _pending;
 
     /// <summary>The background thread has started and not ended yet.</summary>
     public bool IsThreadRunning => Volatile.Read(ref _thread) != null;
+
+    /// <summary>
+    /// Jobs queued on either queue or running in the background. A background job that queues its answer for the
+    /// main thread is counted without a gap until that answer has run, so zero means nothing is on its way.
+    /// </summary>
+    public bool HasPendingJobs => Volatile.Read(ref _pending) > 0;
 
     /// <summary>Queues a job for the background thread.</summary>
     public void RunInBackground(Action job)
@@ -29,6 +36,7 @@ public sealed class VKWorkerThread : Component
             if (IsDestroyed)
                 return;
             _backgroundJobs.Enqueue(job);
+            Interlocked.Increment(ref _pending);
             Monitor.Pulse(_backgroundJobs);
         }
     }
@@ -41,6 +49,7 @@ public sealed class VKWorkerThread : Component
             if (IsDestroyed)
                 return;
             _foregroundJobs.Enqueue(job);
+            Interlocked.Increment(ref _pending);
         }
         _scene?.Wake();
     }
@@ -68,11 +77,15 @@ public sealed class VKWorkerThread : Component
         lock (_backgroundJobs)
         {
             _running = false;
+            Interlocked.Add(ref _pending, -_backgroundJobs.Count);
             _backgroundJobs.Clear();
             Monitor.PulseAll(_backgroundJobs);
         }
         lock (_foregroundJobs)
+        {
+            Interlocked.Add(ref _pending, -_foregroundJobs.Count);
             _foregroundJobs.Clear();
+        }
     }
 
     private void Work()
@@ -98,6 +111,10 @@ public sealed class VKWorkerThread : Component
             {
                 DebugExt.LogError("Background job failed with: " + e);
             }
+            finally
+            {
+                Interlocked.Decrement(ref _pending);
+            }
         }
         Volatile.Write(ref _thread, null);
     }
@@ -121,6 +138,10 @@ public sealed class VKWorkerThread : Component
             catch (Exception e)
             {
                 DebugExt.Log("Job failed with: " + e);
+            }
+            finally
+            {
+                Interlocked.Decrement(ref _pending);
             }
         }
     }

@@ -50,15 +50,20 @@ public sealed partial class TavoClient
         }, TaskScheduler.Default);
     }
 
-    // By the app identifier: the base one is production, ".beta" staging, ".test" test, anything else the host.
+    /// <summary>
+    /// The setting that holds the REST base URL for this app identifier: the base one is production, ".beta"
+    /// staging, ".test" test, anything else the host.
+    /// </summary>
+    public static string CloudSettingKey(AppInfo app) =>
+        app.Id == app.BaseId + ".beta" ? "Cloud:Staging"
+        : app.Id == app.BaseId + ".test" ? "Cloud:Test"
+        : app.Id == app.BaseId ? "Cloud:Production"
+        : "Cloud:Host";
+
+    // For an unknown build, the host given in code wins over its setting.
     private string BaseUrl()
     {
-        var app = Platform.App;
-        var settings = Platform.Settings;
-        var key = app.Id == app.BaseId + ".beta" ? "Cloud:Staging"
-            : app.Id == app.BaseId + ".test" ? "Cloud:Test"
-            : app.Id == app.BaseId ? "Cloud:Production"
-            : null;
-        return key != null ? settings[key] ?? "" : host ?? settings["Cloud:Host"] ?? "";
+        var key = CloudSettingKey(Platform.App);
+        return key == "Cloud:Host" && host != null ? host : Platform.Settings[key] ?? "";
     }
 }

@@ -35,6 +35,23 @@ public sealed partial class TavoClient : Component
     /// <summary>Requests wait in the queue; the one in flight does not count.</summary>
     public bool hasPendingRequests => _sendQueue.Count > 0;
 
+    /// <summary>
+    /// A request has left the queue and its handler has not run yet, or other work waits for the main thread: what
+    /// arrives without the clock moving on. Requests still waiting in the queue for their time are not counted.
+    /// </summary>
+    public bool isAwaitingReply
+    {
+        get
+        {
+            lock (_sendQueue)
+            {
+                if (_asyncSendInProgress)
+                    return true;
+            }
+            return _worker.HasPendingJobs;
+        }
+    }
+
     /// <summary>The records and stored replies; the client's alone.</summary>
     internal Cache cache => _cache;
 

@@ -35,6 +35,28 @@ public sealed class QueueTests
     }
 
     [Fact]
+    public void The_client_awaits_a_reply_from_the_send_until_its_handler_has_run_but_not_for_a_request_not_yet_due()
+    {
+        var http = new ScriptedHttp();
+        using var run = new CloudRun(http);
+        var handled = false;
+        run.Client.SendCommand(new CmdPing(), (_, _) => handled = true, 0.3f);
+        Assert.False(run.Client.isAwaitingReply);
+
+        run.Frame(0.3);
+        run.Until(() => http.Waiting == 1, "the ping");
+        Assert.True(run.Client.isAwaitingReply);
+        http.Answer(200, "{}");
+        // Through the answer on a pool thread, the parse on the worker and the handler on the main thread, without a gap.
+        while (!handled)
+        {
+            Assert.True(run.Client.isAwaitingReply);
+            run.Until(() => handled || !run.Client.isAwaitingReply, "the handler");
+        }
+        Assert.False(run.Client.isAwaitingReply);
+    }
+
+    [Fact]
     public void A_request_not_yet_due_never_holds_back_a_later_one_that_is()
     {
         var http = new ScriptedHttp();

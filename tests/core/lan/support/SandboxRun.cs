@@ -156,9 +156,4 @@ internal sealed class SandboxRun : IAsyncDisposable
         Udp.Dispose();
         Directory.Delete(_folder, recursive: true);
     }
-
-    private sealed class SandboxWifi(Sandbox.Sandbox sandbox) : IWifi
-    {
-        public string CurrentName => sandbox.WifiName;
-    }
 }

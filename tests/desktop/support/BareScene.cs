@@ -1,9 +1,9 @@
 using TAVO.Engine;
 
-namespace TAVO.Desktop;
+namespace TAVO.Desktop.Tests;
 
-/// <summary>What the program shows until the app's screens are assembled here: the backdrop over the whole canvas.</summary>
-public static class StartScene
+/// <summary>A scene with nothing but a backdrop over the whole canvas, for tests of the window and the host loop.</summary>
+internal static class BareScene
 {
     public static void Assemble(Scene scene)
     {

@@ -3,14 +3,14 @@ using System.Net.Sockets;
 using TAVO.Desktop;
 using TAVO.Engine;
 
-namespace TAVO.Core.Tests.Lan;
+namespace TAVO.Testing;
 
 /// <summary>
 /// The loopback UDP of the desktop, with the app's listener announced to the sandbox's plugs, and a way to know
 /// that the listener has dealt with everything sent to it so far: a probe datagram queued behind it comes out
 /// only once the reader asks for the datagram after the last real one.
 /// </summary>
-internal sealed class ProbedUdp(Sandbox.Sandbox sandbox) : IUdp, IDisposable
+public sealed class ProbedUdp(Sandbox.Sandbox sandbox) : IUdp, IDisposable
 {
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(20);
 

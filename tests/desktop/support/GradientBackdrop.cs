@@ -1,10 +1,10 @@
 using SkiaSharp;
 using TAVO.Engine;
 
-namespace TAVO.Desktop;
+namespace TAVO.Desktop.Tests;
 
 /// <summary>The vertical gradient behind the screens whose texts are white: dark purple at the top to a slate blue.</summary>
-public sealed class GradientBackdrop : Graphic
+internal sealed class GradientBackdrop : Graphic
 {
     public Color Top { get; init; } = Color.FromHex("#646E8B");
 

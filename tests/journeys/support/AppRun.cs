@@ -1,0 +1,281 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Numerics;
+using Microsoft.Extensions.Time.Testing;
+using TAVO.Desktop;
+using TAVO.Engine;
+using TAVO.Sandbox;
+using TAVO.Screens;
+using TAVO.Testing;
+using TAVO.Widgets;
+
+namespace TAVO.Journeys.Tests;
+
+/// <summary>
+/// The whole app, headless, against the sandbox over real loopback sockets, with one virtual clock for both. A test
+/// acts as a user: <c>await app.Tap("LOG IN")</c>, <c>await app.Type(...)</c>, then looks at what shows and saves a
+/// picture of it. The clock moves a frame at a time and only once the sandbox, the app's listener and the cloud
+/// client have dealt with everything on its way, so nothing sleeps and nothing flakes. An exception in a hook fails
+/// the step that raised it. The data folder outlives <see cref="Restart"/>, as it does when the app is quit and
+/// started again.
+/// </summary>
+internal sealed partial class AppRun : IAsyncDisposable
+{
+    public static readonly DateTimeOffset StartTime = new(2026, 12, 29, 18, 30, 0, TimeSpan.Zero);
+
+    /// <summary>Real time that a wait for the other threads may take before the test fails; only a broken test needs it.</summary>
+    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(30);
+
+    /// <summary>Nothing drawn and nothing on its way for this long counts as at rest.</summary>
+    private const double QuietSeconds = 0.3;
+
+    /// <summary>A popup has slid in and faded up by then.</summary>
+    private const double PopupSeconds = 1;
+
+    private readonly string _folder;
+    private readonly CultureInfo _culture;
+    private readonly CultureInfo _threadCulture;
+    private HttpService _http = null!;
+    private ProbedUdp _udp = null!;
+
+    private AppRun(Sandbox.Sandbox world, FakeTimeProvider time, string folder, CultureInfo culture)
+    {
+        World = world;
+        Time = time;
+        _folder = folder;
+        _culture = culture;
+        _threadCulture = CultureInfo.CurrentCulture;
+        CultureInfo.CurrentCulture = culture;
+        world.RequestHandled += r => Record(r);
+        world.DatagramHandled += d => Record(d);
+        Open();
+    }
+
+    /// <summary>The stand-ins for the cloud, the plugs and the Wi-Fi.</summary>
+    public Sandbox.Sandbox World { get; }
+
+    public FakeTimeProvider Time { get; }
+
+    public HeadlessHost Host { get; private set; } = null!;
+
+    public Scene Scene => Host.Scene;
+
+    public Platform Platform => Scene.Platform;
+
+    public MemoryLog Log => (MemoryLog)Platform.Log;
+
+    public TavoClient Client => TavoClient.Instance;
+
+    /// <summary>The screen on top of the stack.</summary>
+    public Screen? Screen => Navigator.Current;
+
+    /// <summary>The app's own folder: preferences, credentials and the reply cache.</summary>
+    public string DataFolder => Path.Combine(_folder, "app");
+
+    /// <summary>Starts the sandbox on a seeded demo home and the app on a new data folder, in the given culture.</summary>
+    public static async Task<AppRun> Start(string culture = "en-US", int seed = 7)
+    {
+        var time = new FakeTimeProvider(StartTime);
+        time.SetLocalTimeZone(TimeZoneInfo.Utc);
+        var folder = Directory.CreateTempSubdirectory("tavo-journey-").FullName;
+        var world = await Sandbox.Sandbox.StartAsync(new SandboxOptions
+        {
+            Time = time,
+            DataFolder = Directory.CreateDirectory(Path.Combine(folder, "sandbox")).FullName,
+            Seed = seed,
+            Output = TextWriter.Null,
+        });
+        var run = new AppRun(world, time, folder, CultureInfo.GetCultureInfo(culture));
+        await run.Settle();
+        return run;
+    }
+
+    /// <summary>Quits the app as closing its window does (paused, then ended) and starts it again on the same data.</summary>
+    public async Task Restart()
+    {
+        Close();
+        Open();
+        await Settle();
+    }
+
+    /// <summary>Taps the visible text, on the button that carries it where a title reads the same, and waits until the app is at rest.</summary>
+    public async Task Tap(string text)
+    {
+        await Settle();
+        Host.Tap(text);
+        await Settle();
+    }
+
+    /// <summary>From the intro: opens the login form, types the e-mail and the password and taps LOG IN.</summary>
+    public async Task LogIn(string email = DemoHome.Login, string password = DemoHome.Password)
+    {
+        await Tap("LOG IN");
+        await TypeInto("E-mail", email);
+        await TypeInto("Password", password);
+        await Tap("LOG IN");
+    }
+
+    /// <summary>Taps a canvas position (y upwards) and waits until the app is at rest.</summary>
+    public async Task Tap(Vector2 at)
+    {
+        await Settle();
+        Host.Tap(at);
+        await Settle();
+    }
+
+    /// <summary>Types into the field that has the focus.</summary>
+    public async Task Type(string text)
+    {
+        Host.Type(text);
+        await Settle();
+    }
+
+    /// <summary>Taps the field that shows <paramref name="label"/> (its placeholder or its text) and types into it.</summary>
+    public async Task TypeInto(string label, string text)
+    {
+        await Tap(label);
+        await Type(text);
+    }
+
+    /// <summary>
+    /// Presses at <paramref name="from"/>, moves to <paramref name="to"/> a frame at a time, then lets go. After each
+    /// move <paramref name="whileHeld"/> may look at the app; replies and datagrams on their way are waited for.
+    /// </summary>
+    public async Task Drag(Vector2 from, Vector2 to, int steps = 12, Func<int, Task>? whileHeld = null)
+    {
+        await Settle();
+        Host.Post(new RawInput(RawKind.PointerMove, from));
+        Host.Post(new RawInput(RawKind.PointerDown, from));
+        await Frame();
+        for (var i = 1; i <= steps; i++)
+        {
+            Host.Post(new RawInput(RawKind.PointerMove, Vector2.Lerp(from, to, i / (float)steps)));
+            await Frame();
+            if (whileHeld != null)
+                await whileHeld(i);
+        }
+        Host.Post(new RawInput(RawKind.PointerUp, to));
+        await Frame();
+        await Settle();
+    }
+
+    /// <summary>A visible label reads the text.</summary>
+    public bool Shows(string text)
+    {
+        try
+        {
+            Host.Find(text);
+            return true;
+        }
+        catch (InvalidOperationException)
+        {
+            return false;
+        }
+    }
+
+    /// <summary>Where the visible text stands on the canvas (the middle of its label).</summary>
+    public Vector2 Where(string text) => Host.Find(text).Node.WorldRect.center;
+
+    /// <summary>Saves what the window shows as artifacts/journeys/<paramref name="name"/>.png; the path.</summary>
+    public string SavePicture(string name) => Host.Save(Path.Combine("journeys", name + ".png"));
+
+    /// <summary>Lets virtual time pass a frame at a time, waiting for whatever is on its way before each frame.</summary>
+    public async Task Run(double seconds)
+    {
+        var frames = (int)Math.Ceiling(seconds / HeadlessHost.FrameSeconds - 1e-9);
+        for (var i = 0; i < frames; i++)
+            await Frame();
+    }
+
+    /// <summary>Runs frames until the condition holds; fails after <paramref name="maxSeconds"/> of virtual time.</summary>
+    public async Task Until(Func<bool> condition, string what, double maxSeconds = 30)
+    {
+        var end = Time.GetUtcNow() + TimeSpan.FromSeconds(maxSeconds);
+        while (!condition())
+        {
+            Assert.True(Time.GetUtcNow() < end, "Still waiting for " + what);
+            await Frame();
+        }
+    }
+
+    /// <summary>
+    /// Runs frames until the app is at rest: nothing drawn and no request queued or on its way for a short while, or a
+    /// popup that has stood for a second waiting for the user. A plug that is still switching keeps it busy.
+    /// </summary>
+    public async Task Settle(double maxSeconds = 30)
+    {
+        var quiet = 0.0;
+        var popup = 0.0;
+        var (drawing, requests) = (0, 0);
+        for (var t = 0.0; t < maxSeconds; t += HeadlessHost.FrameSeconds)
+        {
+            var drawn = Host.FramesDrawn;
+            await Frame();
+            var busy = false;
+            // A popup that has stood for a while waits for the user; its busy indicator may go on pulsing behind it.
+            popup = Navigator.isInProgress ? popup + HeadlessHost.FrameSeconds : 0;
+            if ((Host.FramesDrawn != drawn && popup < PopupSeconds) || Scene.Input.HasPending)
+                (busy, drawing) = (true, drawing + 1);
+            if (Client.hasPendingRequests)
+                (busy, requests) = (true, requests + 1);
+            quiet = busy ? 0 : quiet + HeadlessHost.FrameSeconds;
+            if (quiet >= QuietSeconds - 1e-9)
+                return;
+        }
+        var picture = SavePicture("unsettled");
+        Assert.Fail($"The app did not come to rest within {maxSeconds} s ({drawing} frames drawn, {requests} with requests queued); "
+            + $"on top: {Screen?.GetType().Name}; {picture}");
+    }
+
+    /// <summary>Waits for everything on its way, then moves the clock one frame and runs it.</summary>
+    public async Task Frame()
+    {
+        await Idle();
+        Host.Step();
+    }
+
+    /// <summary>
+    /// Waits, without moving the clock, until the sandbox has answered every request and datagram that reached it,
+    /// the app's listener has dealt with every datagram sent to it, and the client has handled every reply.
+    /// </summary>
+    public async Task Idle()
+    {
+        var watch = Stopwatch.StartNew();
+        while (true)
+        {
+            await World.WhenIdle().WaitAsync(Patience);
+            await _udp.Drained();
+            if (!Client.isAwaitingReply)
+                return;
+            Assert.True(watch.Elapsed < Patience, "Still waiting for a reply on its way");
+            await Task.Yield();
+            Host.Step(0);
+        }
+    }
+
+    public async ValueTask DisposeAsync()
+    {
+        Close();
+        await World.DisposeAsync();
+        CultureInfo.CurrentCulture = _threadCulture;
+        Directory.Delete(_folder, recursive: true);
+    }
+
+    private void Open()
+    {
+        _http = new HttpService(Time);
+        _udp = new ProbedUdp(World);
+        var platform = AppPlatform.Create(Time, World, Directory.CreateDirectory(DataFolder).FullName, _udp, _http, _culture);
+        Host = new HeadlessHost(new Scene(platform));
+        AppScene.Assemble(Scene);
+    }
+
+    private void Close()
+    {
+        Scene.Quit();
+        Platform.Preferences.Save();
+        Host.Dispose();
+        _http.Dispose();
+        _udp.Dispose();
+    }
+}
