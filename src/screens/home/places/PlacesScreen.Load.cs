@@ -8,11 +8,15 @@ public sealed partial class PlacesScreen
 {
     private int _chain;
 
-    /// <summary>Starts the load chain when it may run (signed in and online, or not signed in and offline), then rebuilds.</summary>
+    /// <summary>
+    /// Starts the load chain when it may run (signed in and online, or not signed in and offline), then rebuilds. With
+    /// nothing to show it runs whatever the sign-in: a loading row with no load behind it would spin for ever, and an
+    /// offline client goes back online only when it next sends something.
+    /// </summary>
     public void Reload()
     {
         var client = Client;
-        if (!_isReloading && client.isLoggedIn != client.isOffline)
+        if (!_isReloading && (client.isLoggedIn != client.isOffline || _placeDevices == null))
         {
             _isReloading = true;
             var chain = ++_chain;
