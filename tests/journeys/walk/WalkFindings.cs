@@ -29,4 +29,36 @@ public sealed class WalkFindings
         Assert.IsType<DevicesScreen>(app.Screen);
         Assert.True(app.Shows(DemoHome.Kettle));
     }
+
+    [Fact]
+    public async Task A_service_that_refuses_the_rooms_even_after_a_fresh_sign_in_says_so_once_instead_of_signing_in_for_ever()
+    {
+        await using var app = await AppRun.Start();
+        await app.LogIn();
+        await app.Tap("KITCHEN");
+        app.World.Answer("/places", 401);
+        app.ClearTraffic();
+
+        // Back to the rooms: refused, so the app signs in again, once; refused again, it tells the user and stops.
+        await app.Tap(AppRun.BackArrow);
+        await app.Run(10);
+
+        Assert.Equal(1, app.Requests.Count(r => r.Path == "/auth/login"));
+        Assert.True(app.Shows(Upper(Texts.failedToGetPlaces)));
+        // The rooms stay as they were, the loading row here, and the app stops asking.
+        app.Host.Tap(app.Where(Texts.ok));
+        await app.Run(30);
+        Assert.IsType<PlacesScreen>(app.Screen);
+        Assert.False(app.Shows(Upper(Texts.failedToGetPlaces)));
+        Assert.Equal(1, app.Requests.Count(r => r.Path == "/auth/login"));
+
+        // Once the service takes the sign-in again, the rooms come back as soon as they are shown again.
+        app.World.ClearAnswers();
+        app.Scene.SetPaused(true);
+        app.Scene.SetPaused(false);
+        await app.Settle();
+        Assert.True(app.Shows("KITCHEN"));
+    }
+
+    private static string Upper(string text) => text.ToUpper(System.Globalization.CultureInfo.GetCultureInfo("en-US"));
 }
