@@ -101,9 +101,15 @@ internal sealed partial class RandomWalk : IDisposable
     /// <summary>Runs one frame, with the watch looking.</summary>
     private async Task Frame()
     {
+        var requests = Volatile.Read(ref _requests);
         try
         {
             await _app.Frame();
+        }
+        catch (Xunit.Sdk.XunitException e)
+        {
+            // The harness waits for what is on its way before it moves the clock; an app that never stops sending is a loop.
+            Fail($"the app did not let the clock move on ({e.Message}); {Volatile.Read(ref _requests) - requests} requests were answered meanwhile", e);
         }
         catch (Exception e) when (e is not WalkFailure)
         {
@@ -219,7 +225,17 @@ internal sealed partial class RandomWalk : IDisposable
         _trail.Flush();
         var picture = Picture();
         throw new WalkFailure(
-            $"Walk with seed {_seed} failed in move {_move}, at {Seconds:0.00} s: {what}\nPicture: {picture}\nThe last moves (all in {_trail.File}):\n{_trail}", inner);
+            $"Walk with seed {_seed} failed in move {_move}, at {Seconds:0.00} s: {what}\n{State()}\nPicture: {picture}\nThe last moves (all in {_trail.File}):\n{_trail}", inner);
+    }
+
+    /// <summary>Where the cloud client and the sandbox stood, and the app's own last words.</summary>
+    private string State()
+    {
+        var client = _app.Client;
+        var log = _app.Log.Lines.TakeLast(12).Select(l => l.line.ReplaceLineEndings(" ")).Select(l => "    " + (l.Length > 200 ? l[..200] + "…" : l));
+        return $"Cloud client: offline {client.isOffline}, signed in {client.isLoggedIn}, requests queued {client.hasPendingRequests}, "
+            + $"a reply on its way {client.isAwaitingReply}; the sandbox holds back {_app.World.RequestsHeldBack}; weather {(_weather.IsFoul ? "foul" : "fair")}\n"
+            + "The log ends:\n" + string.Join("\n", log);
     }
 
     /// <summary>What the screen showed, drawn at full size; the walk itself draws small to go fast.</summary>
