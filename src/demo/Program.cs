@@ -1,3 +1,4 @@
+using System.Net;
 using TAVO.Desktop;
 using TAVO.Screens;
 using Velkor.Util;
@@ -11,6 +12,9 @@ namespace TAVO.Demo;
 /// </summary>
 public static class Program
 {
+    /// <summary>The port on which the app listens for its plugs' datagrams.</summary>
+    private const int AppPort = 5002;
+
     public static async Task<int> Main(string[] args)
     {
         try
@@ -21,6 +25,8 @@ public static class Program
                 DataFolder = folders.Sandbox,
                 Output = Console.Out,
             });
+            // The app listens for its plugs on their port of the protocol; the sandbox's plugs are told where that is.
+            sandbox.AppListener = new IPEndPoint(IPAddress.Loopback, AppPort);
             var settings = DesktopSettings.Load(AppContext.BaseDirectory, [.. DemoSettings.For(sandbox, folders.App), .. folders.Rest]);
             var around = new DesktopPlatform.Surroundings(new LoopbackUdp(sandbox.Map), new SandboxWifi(sandbox), KeepCredentialsInFile: true);
             var platform = DesktopPlatform.Create(settings, new RedactingLogSink(new ConsoleLog()), around);

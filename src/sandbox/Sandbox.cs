@@ -222,6 +222,18 @@ public sealed class Sandbox : IAsyncDisposable
         }
     }
 
+    /// <summary>A plug's rules by the plug's name or MAC address, in the order they were made.</summary>
+    public IReadOnlyList<RuleInfo> Rules(string plug)
+    {
+        lock (_home.Gate)
+        {
+            var found = Find(plug);
+            return [.. _home.State.Rules.Where(r => r.DeviceId == found.Id).Select(r => new RuleInfo(r.Id, r.Status, r.Notify, r.TimePeriod, r.StartDate,
+                r.EndDate, r.Duration, [.. r.ActiveDays], [.. r.Actions.Select(a => a.Actuator + "=" + a.Value)], r.SensorRange, r.SensorName,
+                r.MinThreshold, r.MaxThreshold))];
+        }
+    }
+
     /// <summary>The mails printed so far in this run.</summary>
     public IReadOnlyList<SandboxMail> Mails
     {

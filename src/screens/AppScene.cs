@@ -16,6 +16,7 @@ public static class AppScene
         var monitor = services.Add(new DeviceMonitor());
         services.Add(new Prefabs());
         services.Add(new Sprites());
+        services.Add(new GenericPushSupport());
         scene.AddRoot(services);
         monitor.topScreenName = () => Navigator.Current?.GetType().Name;
 
@@ -33,5 +34,34 @@ public static class AppScene
         new PlacesScreen(),
         new DevicesScreen(),
         new DeviceScreen(),
+        new SignupScreen(),
+        new SignupWaitScreen(),
+        new SignupConfirmScreen(),
+        new SettingsScreen(),
+        new SettingsAdditionalScreen(),
+        new ProfileSettingsScreen(),
+        new SettingsInvitationsScreen(),
+        new InvitationCreateScreen(),
+        new InvitationDevicesScreen(),
+        new InvitationsScreen(),
+        new SettingsHistoryListScreen(),
+        new SettingsNotificationsListScreen(),
+        new SettingsNotificationsSetupScreen(),
+        new PlaceScreen(),
+        new RoomIconsScreen(),
+        new DeviceEditScreen(),
+        new DeviceIconsScreen(),
+        new Provisioning1Screen(),
+        new Provisioning2Screen(),
+        new Provisioning3Screen(),
+        new Provisioning4Screen(),
+        new Provisioning5Screen(),
+        new PickerScreen(),
+        new IconPickerScreen(),
+        new EventsScreen(),
+        new EventScreen(),
+        new GraphScreen(),
+        new LifeAtHomeScreen(),
+        new ElectricityCalcScreen(),
     ];
 }

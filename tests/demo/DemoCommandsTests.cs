@@ -33,4 +33,16 @@ public class DemoCommandsTests
         Assert.Contains("unplugged", commands.Run($"press {DemoHome.PhoneCharger}"), StringComparison.Ordinal);
         Assert.DoesNotContain("pressed", commands.Run("press Nothing here"), StringComparison.Ordinal);
     }
+
+    [Fact]
+    public async Task The_settings_that_point_the_app_at_the_sandbox_pass_the_programs_checks()
+    {
+        var folder = Directory.CreateTempSubdirectory("tavo-demo-").FullName;
+        await using var sandbox = await Sandbox.Sandbox.StartAsync(new SandboxOptions { DataFolder = folder, Output = TextWriter.Null });
+
+        var settings = Desktop.DesktopSettings.Load(AppContext.BaseDirectory, [.. DemoSettings.For(sandbox, Path.Combine(folder, "app"))]);
+
+        Assert.Equal(sandbox.CloudBaseUrl, settings["Cloud:Production"]);
+        Assert.Equal(sandbox.WebServicesHost, settings["WebServices:Host"]);
+    }
 }

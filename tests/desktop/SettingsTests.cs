@@ -32,12 +32,14 @@ public sealed class SettingsTests : IDisposable
         Environment.SetEnvironmentVariable("TAVO_Links__Faq", "https://env.example.com/faq");
         try
         {
-            var settings = Load(Shipped, "--Links:Faq=https://args.example.com/faq", "--Cloud:Test=http://127.0.0.1:5080/rest");
+            var settings = Load(Shipped, "--Links:Faq=https://args.example.com/faq", "--Cloud:Test=http://127.0.0.1:5080/rest",
+                "--WebServices:Host=http://127.0.0.1:5080");
 
             Assert.Equal("file@example.com", settings["Support:Email"]);
             Assert.Equal("https://env.example.com", settings["Links:Website"]);
             Assert.Equal("https://args.example.com/faq", settings["Links:Faq"]);
             Assert.Equal("http://127.0.0.1:5080/rest", settings["Cloud:Test"]);
+            Assert.Equal("http://127.0.0.1:5080", settings["WebServices:Host"]);
             Assert.Null(settings["Cloud:Production"]);
             Assert.Equal("com.example.tavozoro", settings.AppId);
         }
@@ -80,6 +82,7 @@ public sealed class SettingsTests : IDisposable
     [InlineData("{ \"AppId\": \"a\", \"BaseAppId\": \"b\", \"Location\": { \"Latitude\": \"55.67\" } }", "set together")]
     [InlineData("{ \"AppId\": \"a\", \"BaseAppId\": \"b\", \"Cloud\": { \"Test\": \"http://cloud.example.com/rest\" } }", "Cloud:Test should be an https address")]
     [InlineData("{ \"AppId\": \"a\", \"BaseAppId\": \"b\", \"Gateway\": { \"Test\": { \"Ip\": \"10.0.0\" } } }", "Gateway:Test:Ip")]
+    [InlineData("{ \"AppId\": \"a\", \"BaseAppId\": \"b\", \"WebServices\": { \"Host\": \"http://maps.example.com\" } }", "WebServices:Host should be")]
     public void A_bad_file_or_value_stops_the_start_with_one_line_naming_it(string json, string expected)
     {
         var e = Assert.Throws<StartupException>(() => Load(json));

@@ -64,6 +64,26 @@ public sealed class UdpTests
         Assert.Equal([7], got!.Data);
     }
 
+    [Fact]
+    public async Task The_answers_of_three_hundred_plugs_that_arrive_at_once_all_wait_for_the_reader()
+    {
+        var udp = new LoopbackUdp(to => to, _ => 0);
+        using var listener = udp.Open(0);
+        using var plugs = udp.Open(0);
+        var answer = new byte[400];
+        for (var i = 0; i < 300; i++)
+        {
+            answer[0] = (byte)i;
+            Assert.Null(plugs.Send(answer, new IPEndPoint(IPAddress.Loopback, listener.Port)));
+        }
+
+        // Nothing was read while they came in; every one of them is there to be read now.
+        var seen = new HashSet<byte>();
+        for (var i = 0; i < 300; i++)
+            seen.Add((await listener.Receive().WaitAsync(Patience))!.Data[0]);
+        Assert.Equal(256, seen.Count);
+    }
+
     [Theory]
     [InlineData("192.168.1.20", "255.255.255.0", "192.168.1.255")]
     [InlineData("10.4.5.6", "255.255.0.0", "10.4.255.255")]

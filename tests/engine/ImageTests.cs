@@ -137,6 +137,28 @@ public sealed class ImageTests
         Near(Blue, stage.Host.Pixel(500, 200));
     }
 
+    [Fact]
+    public void An_icon_keeps_its_shape_and_place_at_every_pixel_size_and_after_moving()
+    {
+        // A diamond: its corners are covered and its middle is, at whatever size it is stamped.
+        using var stage = WhiteStage();
+        var icon = Picture.FromPath("M12,0L24,12L12,24L0,12Z");
+        var node = stage.Add(new Rect(100, 100, 240, 240), new Image { Picture = icon, Color = Blue }).Node;
+        foreach (var (w, h) in new[] { (720, 1280), (450, 800), (1440, 2560), (450, 800) })
+        {
+            stage.Host.Resize(w, h);
+            stage.Host.Step();
+            Near(Blue, stage.Host.Pixel(220, 220));
+            Near(Blue, stage.Host.Pixel(220, 110), 0.05f);
+            Near(Color.White, stage.Host.Pixel(110, 110));
+            Near(Color.White, stage.Host.Pixel(330, 330));
+        }
+        node.AnchoredPosition += new Vector2(200.3f, 0);
+        stage.Host.Step();
+        Near(Blue, stage.Host.Pixel(420, 220));
+        Near(Color.White, stage.Host.Pixel(220, 220));
+    }
+
     public static TheoryData<string> UprightKinds => ["path", "texture", "png", "drawn"];
 
     /// <summary>A picture whose upper half is red and lower half blue, in each kind's own convention.</summary>

@@ -112,7 +112,8 @@ public sealed class WorkerThreadTests
             run.Frame();
         }
         Assert.True(seenWhileRunning);
-        Assert.False(worker.HasPendingJobs);
+        // The background job counts until it has returned, which may be just after its answer ran here.
+        Assert.True(SpinWait.SpinUntil(() => !worker.HasPendingJobs, Patience));
     }
 
     [Fact]

@@ -123,4 +123,36 @@ public sealed class AccountJourneys
         Assert.True(app.Shows(Texts.welcomeBack));
         Assert.DoesNotContain(app.Requests, r => r.Path == "/auth/login");
     }
+
+    [Fact]
+    public async Task The_activation_mail_goes_again_to_the_address_typed_in_the_form()
+    {
+        await using var app = await AppRun.Start();
+        await app.Tap(Texts.login);
+        await app.TypeInto(Texts.email, DemoHome.SharingUser);
+        await app.Tap(Texts.iNeverRecievedEmail);
+        Assert.True(app.Shows(Texts.resendVerificationEmail));
+        Assert.Equal(2, app.Host.FindAll(DemoHome.SharingUser).Count);
+        app.SavePicture("resend-activation");
+
+        await app.Tap(Upper(Texts.send));
+        Assert.True(app.Shows(Texts.SUCCESS));
+        Assert.Contains(app.World.Mails, m => m.To == DemoHome.SharingUser && m.Subject.Contains("Activate", StringComparison.Ordinal));
+        await app.Tap(Texts.ok);
+        Assert.IsType<LoginScreen>(app.Screen);
+    }
+
+    [Fact]
+    public async Task Starting_with_remember_off_forgets_the_stored_login_and_shows_the_intro()
+    {
+        await using var app = await AppRun.Start();
+        await app.LogIn();
+        LocalSettings.rememberCredentials = false;
+        await app.Restart();
+
+        Assert.IsType<IntroScreen>(app.Screen);
+        Assert.True(app.Shows(Texts.signMeUp));
+        Assert.Null(LocalSettings.login);
+        Assert.Null(LocalSettings.password);
+    }
 }

@@ -84,7 +84,7 @@ public sealed class SwitchJourneys
         app.ClearTraffic();
 
         app.Host.Tap(app.PowerButton(DemoHome.Heater));
-        await app.Run(0.5);
+        await app.Run(0.25);
         Assert.True(app.Spinner(DemoHome.Heater) > 0);
         await app.Settle();
 

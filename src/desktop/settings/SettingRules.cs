@@ -26,7 +26,7 @@ internal static class SettingRules
         ("Gateway:Staging:Ip", Ipv4, IsIpv4),
         ("Gateway:Test:Host", HostName, IsHost),
         ("Gateway:Test:Ip", Ipv4, IsIpv4),
-        ("WebServices:Host", "a host name, with a port if needed", IsHost),
+        ("WebServices:Host", "a host name, with a port if needed, or an https address", v => IsHost(v) || IsOrigin(v)),
         ("Support:Email", "an e-mail address", IsEmail),
         ("Links:Website", "an https address", IsHttps),
         ("Links:Faq", "an https address", IsHttps),
@@ -78,6 +78,10 @@ internal static class SettingRules
 
     private static bool IsRestBase(string v) =>
         Uri.TryCreate(v, UriKind.Absolute, out var uri) && IsSecureOrLoopback(uri) && uri.AbsolutePath.EndsWith("/rest", StringComparison.Ordinal);
+
+    /// <summary>A scheme, a host and perhaps a port, as the lookups' address may be given; plain http only on this computer.</summary>
+    private static bool IsOrigin(string v) =>
+        Uri.TryCreate(v, UriKind.Absolute, out var uri) && IsSecureOrLoopback(uri) && uri.Host.Length > 0 && uri.AbsolutePath == "/";
 
     private static bool IsHttps(string v) =>
         Uri.TryCreate(v, UriKind.Absolute, out var uri) && uri.Scheme == Uri.UriSchemeHttps && uri.Host.Length > 0;

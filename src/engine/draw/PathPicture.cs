@@ -3,11 +3,23 @@ using SkiaSharp;
 
 namespace TAVO.Engine;
 
-/// <summary>A filled vector path; the tint is its colour.</summary>
+/// <summary>
+/// A filled vector path; the tint is its colour. Drawn upright, it is filled once per pixel size into a coverage
+/// mask that later frames only stamp, since filling a curved icon path costs far more than copying its pixels;
+/// the stamp lands on whole pixels, at most half a pixel from where the path would. Turned or tilted, the path is
+/// filled each time.
+/// </summary>
 internal sealed class PathPicture : Picture
 {
+    /// <summary>Pixel sizes kept per picture: a tile's, a row's, a resized window's.</summary>
+    private const int MasksKept = 4;
+
+    /// <summary>Clear pixels around the mask, so that its anti-aliased edges are not cut.</summary>
+    private const int Pad = 1;
+
     private readonly SKPath _path;
     private readonly Vector2 _view;
+    private readonly List<(float sx, float sy, SKImage mask)> _masks = [];
 
     public PathPicture(string name, string pathData, Vector2 view) : base(name)
     {
@@ -22,11 +34,55 @@ internal sealed class PathPicture : Picture
         if (_view.X <= 0 || _view.Y <= 0)
             return;
         var canvas = ctx.Canvas;
-        canvas.Save();
         // The view box's top edge (y = 0, downwards) lands on the rectangle's upper edge.
-        canvas.Translate(dst.Left, dst.Bottom);
-        canvas.Scale(dst.Width / _view.X, -dst.Height / _view.Y);
+        var local = SKMatrix.CreateTranslation(dst.Left, dst.Bottom).PreConcat(SKMatrix.CreateScale(dst.Width / _view.X, -dst.Height / _view.Y));
+        var device = canvas.TotalMatrix.PreConcat(local);
+        if (IsUpright(device) && Mask(device.ScaleX, device.ScaleY) is { } mask)
+        {
+            var bounds = device.MapRect(_path.Bounds);
+            canvas.Save();
+            canvas.ResetMatrix();
+            canvas.DrawImage(mask, MathF.Round(bounds.Left) - Pad, MathF.Round(bounds.Top) - Pad, SKSamplingOptions.Default, ctx.Fill(tint));
+            canvas.Restore();
+            return;
+        }
+        canvas.Save();
+        canvas.Concat(local);
         canvas.DrawPath(_path, ctx.Fill(tint));
         canvas.Restore();
+    }
+
+    /// <summary>Scaled and moved only, by a positive scale, with no turn, tilt or mirror.</summary>
+    private static bool IsUpright(in SKMatrix m) =>
+        m.SkewX == 0 && m.SkewY == 0 && m.Persp0 == 0 && m.Persp1 == 0 && m.Persp2 == 1 && m.ScaleX > 0 && m.ScaleY > 0;
+
+    /// <summary>The path's coverage at this scale, its bounds' corner at (<see cref="Pad"/>, <see cref="Pad"/>); null when too large to keep.</summary>
+    private SKImage? Mask(float sx, float sy)
+    {
+        foreach (var (x, y, mask) in _masks)
+            if (MathF.Abs(x - sx) < 1e-4f && MathF.Abs(y - sy) < 1e-4f)
+                return mask;
+        var scale = SKMatrix.CreateScale(sx, sy);
+        var bounds = scale.MapRect(_path.Bounds);
+        var w = (int)MathF.Ceiling(bounds.Width) + (2 * Pad) + 1;
+        var h = (int)MathF.Ceiling(bounds.Height) + (2 * Pad) + 1;
+        if (w > 1024 || h > 1024)
+            return null;
+        using var surface = SKSurface.Create(new SKImageInfo(w, h, SKColorType.Alpha8, SKAlphaType.Premul));
+        if (surface == null)
+            return null;
+        var canvas = surface.Canvas;
+        canvas.Clear(SKColors.Transparent);
+        canvas.SetMatrix(SKMatrix.CreateTranslation(Pad - bounds.Left, Pad - bounds.Top).PreConcat(scale));
+        using (var paint = new SKPaint { IsAntialias = true, Color = SKColors.Black })
+            canvas.DrawPath(_path, paint);
+        var made = surface.Snapshot();
+        if (_masks.Count == MasksKept)
+        {
+            _masks[0].mask.Dispose();
+            _masks.RemoveAt(0);
+        }
+        _masks.Add((sx, sy, made));
+        return made;
     }
 }

@@ -20,6 +20,8 @@ internal sealed class ShapedText
     private readonly List<SKTypeface> _typefaces = [];
     private readonly List<bool> _faceBold = [];
     private readonly List<(int start, int end)> _paragraphs = [];
+    private TextLayout? _recent;
+    private TextLayout? _older;
 
     private ShapedText(string text, float size)
     {
@@ -69,6 +71,24 @@ internal sealed class ShapedText
     public float NaturalWidth { get; private set; }
 
     public bool FaceIsBold(int face) => _faceBold[face];
+
+    /// <summary>
+    /// The lines for a width and a way of breaking them; the last two asked for are kept. Shaped texts are shared
+    /// (<see cref="TextShapes"/>), so their layouts are too: no holder disposes one, the collector frees what none holds.
+    /// </summary>
+    public TextLayout Layout(float width, TextOverflow overflow, float lineSpacing, float alignX)
+    {
+        if (_recent != null && _recent.Fits(width, overflow, lineSpacing, alignX))
+            return _recent;
+        if (_older != null && _older.Fits(width, overflow, lineSpacing, alignX))
+        {
+            (_recent, _older) = (_older, _recent);
+            return _recent;
+        }
+        _older = _recent;
+        _recent = TextLayout.Build(this, width, overflow, lineSpacing, alignX);
+        return _recent;
+    }
 
     public static ShapedText Shape(string text, bool[] bold, bool allBold, float size)
     {

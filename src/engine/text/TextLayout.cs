@@ -38,6 +38,10 @@ internal sealed class TextLayout : IDisposable
 
     public IReadOnlyList<TextLine> Lines => _lines;
 
+    /// <summary>Whether these lines are the ones for that width and way of breaking.</summary>
+    public bool Fits(float width, TextOverflow overflow, float lineSpacing, float alignX) =>
+        MaxWidth == width && Overflow == overflow && LineSpacing == lineSpacing && AlignX == alignX;
+
     /// <summary>The height of the text block: a full first line, then one line advance per further line.</summary>
     public float Height => _lines.Count == 0 ? 0 : Shaped.LineHeight + (_lines.Count - 1) * LineAdvance;
 

@@ -16,8 +16,6 @@ public sealed class Label : Graphic
     private float _lineSpacing = 1;
     private float _scrollX;
     private ShapedText? _shaped;
-    private TextLayout? _recent;
-    private TextLayout? _older;
 
     public string Text
     {
@@ -77,10 +75,7 @@ public sealed class Label : Graphic
         {
             if (_align == value)
                 return;
-            var relayout = _align.Horizontal() != value.Horizontal();
             _align = value;
-            if (relayout)
-                DropLayouts();
             Changed();
         }
     }
@@ -93,7 +88,6 @@ public sealed class Label : Graphic
             if (_overflow == value)
                 return;
             _overflow = value;
-            DropLayouts();
             Changed();
         }
     }
@@ -107,7 +101,6 @@ public sealed class Label : Graphic
             if (_lineSpacing == value)
                 return;
             _lineSpacing = value;
-            DropLayouts();
             Changed();
         }
     }
@@ -137,35 +130,11 @@ public sealed class Label : Graphic
         }
     }
 
-    internal ShapedText Shaped
-    {
-        get
-        {
-            if (_shaped == null)
-            {
-                bool[]? boldRuns = null;
-                var plain = _literal ? _text : Markup.Strip(_text, out boldRuns);
-                _shaped = ShapedText.Shape(plain, boldRuns ?? new bool[plain.Length], _bold, _fontSize);
-            }
-            return _shaped;
-        }
-    }
+    /// <summary>The text shaped, shared with every label that shows the same text in the same font.</summary>
+    internal ShapedText Shaped => _shaped ??= TextShapes.Get(_text, _literal, _bold, _fontSize);
 
-    /// <summary>The lines at a width; the last two widths asked for are kept.</summary>
-    internal TextLayout Layout(float width)
-    {
-        if (_recent != null && _recent.MaxWidth == width)
-            return _recent;
-        if (_older != null && _older.MaxWidth == width)
-        {
-            (_recent, _older) = (_older, _recent);
-            return _recent;
-        }
-        _older?.Dispose();
-        _older = _recent;
-        _recent = TextLayout.Build(Shaped, width, _overflow, _lineSpacing, _align.Horizontal());
-        return _recent;
-    }
+    /// <summary>The lines at a width, shared with the labels that show the same text the same way.</summary>
+    internal TextLayout Layout(float width) => Shaped.Layout(width, _overflow, _lineSpacing, _align.Horizontal());
 
     /// <summary>Where the top of the text block sits in the node's space, with the vertical alignment applied.</summary>
     internal float BlockTop(TextLayout layout)
@@ -195,16 +164,6 @@ public sealed class Label : Graphic
     private void Reshape()
     {
         _shaped = null;
-        DropLayouts();
         Changed();
     }
-
-    private void DropLayouts()
-    {
-        _recent?.Dispose();
-        _older?.Dispose();
-        _recent = _older = null;
-    }
-
-    protected override void Destroyed() => DropLayouts();
 }

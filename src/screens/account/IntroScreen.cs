@@ -37,7 +37,7 @@ public sealed class IntroScreen : GradientScreen
             var left = Node.Height - rows.layoutHeight - 2 * widget.buttonBarSingle.height - 90 - widget.hyperlink.height - 50;
             if (left > 0)
                 rows.AddRowSpacing(left);
-            rows.Button(Texts.signMeUp, () => ScreensToCome.Push("SignupScreen"));
+            rows.Button(Texts.signMeUp, () => Navigator.Push<SignupScreen>(null));
             rows.Button(Texts.login, () => Navigator.Push<LoginScreen>(null));
             rows.AddRowSpacing(90);
             rows.Link(Texts.visitWebsite, OpenWebsite);

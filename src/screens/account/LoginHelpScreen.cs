@@ -37,7 +37,7 @@ public sealed class LoginHelpScreen : GradientScreen
         {
             Navigator.Pop(Navigator.Current);
             Navigator.Pop(Navigator.Current);
-            ScreensToCome.Push("SignupScreen");
+            Navigator.Push<SignupScreen>(null);
         });
         rows.AddRowSpacing(10);
     });

@@ -31,7 +31,7 @@ public sealed partial class LoginScreen
         rows.Link(Texts.dontHaveAUser, () =>
         {
             Leave();
-            ScreensToCome.Push("SignupScreen");
+            Navigator.Push<SignupScreen>(null);
         });
         rows.AddRowSpacing(20);
     });

@@ -15,7 +15,7 @@ public static class ScreenFrame
         {
             grid.AddRow(Prefabs.widget.titleBar, titleBar);
             between?.Invoke(grid);
-            grid.AddRow(Prefabs.widget.Cell<ListView>("listView", ListView.Build), list =>
+            grid.AddRow(Prefabs.widget.listView, list =>
             {
                 list.FillParent(grid.Node, 0, 0);
                 var content = list.content!;

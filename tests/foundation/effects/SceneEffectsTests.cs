@@ -100,8 +100,8 @@ public sealed class SceneEffectsTests
     {
         using var run = new SceneRun();
         run.Frame();
-        var main = new Material("main");
-        var second = new Material("second");
+        var main = new TAVO.Engine.Material("main");
+        var second = new TAVO.Engine.Material("second");
         run.AddRoot("lamp", new MaterialRenderer { Materials = [main, second] },
             new AnimateMaterialColor { MaterialIndex = 1, Colors = [Color.Red, Color.Green, new Color(0, 0, 1)] });
 
@@ -116,8 +116,8 @@ public sealed class SceneEffectsTests
     public void An_empty_colour_list_leaves_the_material_alone_and_an_index_out_of_range_colours_the_main_one()
     {
         using var run = new SceneRun();
-        var still = new Material();
-        var main = new Material();
+        var still = new TAVO.Engine.Material();
+        var main = new TAVO.Engine.Material();
         run.AddRoot("still", new MaterialRenderer { Materials = [still] }, new AnimateMaterialColor { Colors = [] });
         run.AddRoot("main", new MaterialRenderer { Materials = [main] }, new AnimateMaterialColor { MaterialIndex = 3 });
         Frames(run, 0.5);

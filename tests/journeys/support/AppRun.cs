@@ -73,16 +73,22 @@ internal sealed partial class AppRun : IAsyncDisposable
     /// <summary>The app's own folder: preferences, credentials and the reply cache.</summary>
     public string DataFolder => Path.Combine(_folder, "app");
 
-    /// <summary>Starts the sandbox on a seeded demo home and the app on a new data folder, in the given culture.</summary>
-    public static async Task<AppRun> Start(string culture = "en-US", int seed = 7)
+    /// <summary>
+    /// Starts the sandbox on a seeded demo home, or on the saved sandbox state <paramref name="sandboxState"/> when
+    /// given, and the app on a new data folder, in the given culture.
+    /// </summary>
+    public static async Task<AppRun> Start(string culture = "en-US", int seed = 7, string? sandboxState = null)
     {
         var time = new FakeTimeProvider(StartTime);
         time.SetLocalTimeZone(TimeZoneInfo.Utc);
         var folder = Directory.CreateTempSubdirectory("tavo-journey-").FullName;
+        var sandboxFolder = Directory.CreateDirectory(Path.Combine(folder, "sandbox")).FullName;
+        if (sandboxState != null)
+            File.Copy(sandboxState, Path.Combine(sandboxFolder, "sandbox.json"));
         var world = await Sandbox.Sandbox.StartAsync(new SandboxOptions
         {
             Time = time,
-            DataFolder = Directory.CreateDirectory(Path.Combine(folder, "sandbox")).FullName,
+            DataFolder = sandboxFolder,
             Seed = seed,
             Output = TextWriter.Null,
         });

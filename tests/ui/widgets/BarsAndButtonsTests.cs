@@ -36,7 +36,10 @@ public sealed class BarsAndButtonsTests
         stage.Host.Step();
         Assert.True(WidgetStage.Near(TavoColors.Primary.Red, stage.Pixel(new(360, 1275))));
         Assert.NotNull(stage.Host.Find(Texts.noInternetConnection));
-        // The bar that does not check stays as it was.
+        // The title and the back arrow turn white on the red; the bar that does not check stays as it was.
+        var offline = (TitleBar)stage.Grid.cells[0];
+        Assert.Equal(TavoColors.Primary.White, offline._title.Color);
+        Assert.Equal(TavoColors.Primary.Grey, ((TitleBar)stage.Grid.cells[1])._title.Color);
         Assert.True(WidgetStage.Near(TavoColors.Primary.LightGrey, stage.Pixel(new(360, 1275 - 104))));
         stage.Save("title-bar-offline");
 

@@ -58,6 +58,20 @@ public sealed class WheelTests
         stage.Save("wheel-at-its-start");
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_wheel_at_rest_draws_nothing_more(bool wrap)
+    {
+        using var stage = new WidgetStage();
+        var picker = Picker(stage, 1, wrap);
+        picker.CloseCurrentAndToggleThis();
+        stage.Host.Run(3);
+        var drawn = stage.Host.FramesDrawn;
+        stage.Host.Run(1);
+        Assert.Equal(drawn, stage.Host.FramesDrawn);
+    }
+
     [Fact]
     public void A_quick_flick_carries_the_target_two_items_beyond_a_last_step_of_a_fifth_radian()
     {

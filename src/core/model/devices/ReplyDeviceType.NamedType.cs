@@ -11,7 +11,15 @@ public partial class ReplyDeviceType
         /// The first item whose name equals <paramref name="name"/> exactly (no trimming, no case folding);
         /// null for no items or no match.
         /// </summary>
-        public static T? Get<T>(string? name, T[]? items) where T : NamedType =>
-            items == null ? null : Array.Find(items, i => i != null && string.Equals(i.name, name, StringComparison.Ordinal));
+        /// <remarks>Cells look their plug's values up on every frame, so this allocates nothing.</remarks>
+        public static T? Get<T>(string? name, T[]? items) where T : NamedType
+        {
+            if (items == null)
+                return null;
+            foreach (var item in items)
+                if (item != null && string.Equals(item.name, name, StringComparison.Ordinal))
+                    return item;
+            return null;
+        }
     }
 }

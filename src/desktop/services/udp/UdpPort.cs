@@ -11,6 +11,13 @@ namespace TAVO.Desktop;
 internal sealed class UdpPort : IUdpSocket
 {
     private const int MaxDatagram = 65_507;
+
+    /// <summary>
+    /// Room for the answers of a home full of plugs to one activation broadcast, which all arrive at once, while the
+    /// reader catches up; the system's usual buffer holds the answers of only about a hundred and fifty. The system
+    /// may grant less.
+    /// </summary>
+    private const int ReceiveBuffer = 1 << 20;
     private static readonly IPEndPoint AnySender = new(IPAddress.Any, 0);
 
     private readonly Socket _socket;
@@ -25,6 +32,7 @@ internal sealed class UdpPort : IUdpSocket
         {
             _socket.SetSocketOption(SocketOptionLevel.Socket, SocketOptionName.ReuseAddress, true);
             _socket.EnableBroadcast = true;
+            _socket.ReceiveBufferSize = ReceiveBuffer;
             if (OperatingSystem.IsWindows())
                 IgnoreUnreachablePorts(_socket);
             _socket.Bind(new IPEndPoint(address, port));

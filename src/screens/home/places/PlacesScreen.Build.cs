@@ -16,7 +16,7 @@ public sealed partial class PlacesScreen
         var g = grid;
         g.BeginUpdate();
         g.AddRow(widget.titleBar, t => t.Setup(_username, TavoColors.Primary.LightGrey, grey, Sprites.spr.menu,
-            () => ScreensToCome.Push("SettingsScreen"), null, true, true));
+            () => Navigator.Push<SettingsScreen>(null), null, true, true));
         if (_placeDevices == null)
         {
             g.AddRow(widget.loading, null);

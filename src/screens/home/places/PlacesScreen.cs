@@ -97,7 +97,8 @@ public sealed partial class PlacesScreen : Screen
         });
     }
 
-    public void AddNewRoom() => ScreensToCome.Push("RoomIconsScreen");
+    public void AddNewRoom() => Navigator.Push<RoomIconsScreen>(picker => picker.Initialize(Texts.addNewRoom,
+        (id, name) => Navigator.Push<PlaceScreen>(editor => editor.Initialize(id, name))));
 
     private void Tapped(ReplyPlace place)
     {

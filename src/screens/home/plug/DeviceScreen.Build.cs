@@ -16,7 +16,7 @@ public sealed partial class DeviceScreen
         }
         var place = Place ?? Client.currentPlace;
         this.BuildTitledList(bar => bar.Setup(Display.Upper(device.getName()) ?? "", TavoColors.Primary.LightGrey, TavoColors.Primary.Grey,
-            Sprites.spr.menu, () => ScreensToCome.Push("SettingsScreen"), null, false, true), rows =>
+            Sprites.spr.menu, () => Navigator.Push<SettingsScreen>(null), null, false, true), rows =>
         {
             if (place != null)
                 AddRows(rows, device, place);
@@ -46,7 +46,7 @@ public sealed partial class DeviceScreen
                 ShowEvents();
         }, null));
         if (LocalSettings.activityDisplaySwitch)
-            rows.AddRow(widget.moreRow, r => r.Setup(Texts.lifeAtHome, null, spr.lifeAtHome, () => ScreensToCome.Push("LifeAtHomeScreen"), null));
+            rows.AddRow(widget.moreRow, r => r.Setup(Texts.lifeAtHome, null, spr.lifeAtHome, ShowLifeAtHome, null));
         rows.AddRow(widget.moreRow, r => r.Setup(Texts.temperature, null, spr.temperature, () =>
         {
             if (IsOnline(true))
@@ -62,7 +62,7 @@ public sealed partial class DeviceScreen
         rows.AddRow(widget.buttonBarSingle, b => b.Setup(Texts.editDevice, TavoColors.Primary.Grey, () =>
         {
             if (IsMaster(true))
-                ScreensToCome.Push("DeviceEditScreen");
+                DeviceEditScreen.Edit(device.getId());
         }, null, null));
     }
 

@@ -1,4 +1,5 @@
 using System.Globalization;
+using PLOV.Colors;
 using TAVO.Widgets;
 using Velkor.Util;
 
@@ -97,9 +98,26 @@ public sealed partial class DeviceScreen : Screen
         Device.setActuator("USER", Dimmer, IsOn ? "0" : "100", true, Place.id);
     }
 
-    public void ShowGraph(string sensor) => ScreensToCome.Push("GraphScreen (" + sensor + ")");
+    public void ShowGraph(string sensor)
+    {
+        if (Record() is { } record)
+            Navigator.Push<GraphScreen>(s => (s.sensor, s.device) = (sensor, record));
+    }
 
-    public void ShowEvents() => ScreensToCome.Push("EventsScreen");
+    public void ShowEvents()
+    {
+        if (Record() is { } record)
+            Navigator.Push<EventsScreen>(s => s.Initialize(record, TavoColors.Get(Place?.color)));
+    }
+
+    private void ShowLifeAtHome()
+    {
+        if (Record() is { } record)
+            Navigator.Push<LifeAtHomeScreen>(s => s.device = record);
+    }
+
+    // The plug's cached record, which the rules and graphs are shown for.
+    private ReplyDevice? Record() => Device == null ? null : TavoClient.Instance.GetDevice(Device.getId());
 
     private static void ShowFirmwareMessage() =>
         Navigator.ShowMessage(Texts.firmwareUpdate, Texts.thisDeviceIsCurrentlyUpdatingFirmware, null, null, null);

@@ -90,7 +90,7 @@ public sealed partial class DeviceControllerListItem : VKGridCell
         var client = TavoClient.Instance;
         client.currentPlace = _place;
         if (Navigator.Current is { } screen && screen.IsMaster(true))
-            ScreensToCome.Push("DeviceEditScreen");
+            DeviceEditScreen.Edit(_dev.getId());
     }
 
     public void OnShowDeviceDetails()

@@ -31,7 +31,7 @@ public sealed partial class DevicesScreen
         var g = grid;
         g.BeginUpdate();
         g.AddRow(widget.titleBar, t => t.Setup(Display.Upper(room.name) ?? "", TavoColors.Primary.LightGrey, TavoColors.Primary.Grey, Sprites.spr.menu,
-            () => ScreensToCome.Push("SettingsScreen"), null, false, true));
+            () => Navigator.Push<SettingsScreen>(null), null, false, true));
         if (plugs.Length > 0 || !_isRefreshing)
         {
             g.AddRow(widget.listView, list =>
@@ -91,12 +91,12 @@ public sealed partial class DevicesScreen
     private void AddPlug()
     {
         if (IsMaster(true))
-            ScreensToCome.Push("Provisioning1Screen");
+            Navigator.Push<Provisioning1Screen>(null);
     }
 
     private void EditRoom()
     {
-        if (IsMaster(true))
-            ScreensToCome.Push("PlaceScreen");
+        if (IsMaster(true) && Client.currentPlace is { } place)
+            Navigator.Push<PlaceScreen>(editor => editor.Initialize(place));
     }
 }

@@ -71,11 +71,14 @@ public sealed partial class DevicesScreen : Screen
         monitor.SetEnabled(false);
     }
 
-    // The wizard's first three steps are pushed over the room, and its third carries on from the stored state.
+    // The wizard's first three steps go over the room, and its third carries on from the stored state. Until the wizard
+    // is part of the scene the room shows as usual; true once they have been pushed.
     private static bool ResumeWizard()
     {
-        ScreensToCome.Push("Provisioning1Screen, Provisioning2Screen and Provisioning3Screen");
-        return false;
+        Navigator.Push<Provisioning1Screen>(null);
+        Navigator.Push<Provisioning2Screen>(null);
+        Navigator.Push<Provisioning3Screen>(null);
+        return true;
     }
 
     private void FetchDevices()

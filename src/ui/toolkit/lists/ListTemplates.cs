@@ -4,7 +4,7 @@ using Velkor.UI;
 
 namespace TAVO.Widgets;
 
-/// <summary>The templates of the scrolling list row and of the row that stands in for a list while it loads.</summary>
+/// <summary>The templates of the scrolling list row, of the strip of bars, and of the row that stands in for a list while it loads.</summary>
 public static class ListTemplates
 {
     private const float LoadingHeight = 240;
@@ -13,6 +13,8 @@ public static class ListTemplates
     extension(Prefabs p)
     {
         public ListView listView => p.Cell<ListView>("listView", ListView.Build);
+
+        public ListViewDynamic listViewDynamic => p.Cell<ListViewDynamic>("listViewDynamic", () => ListViewDynamic.Build(Sprites.spr.animPending));
 
         public VKGridCell loading => p.Cell<VKGridCell>("loading", BuildLoading);
     }

@@ -15,6 +15,7 @@ public sealed partial class TitleBar : VKGridCell
     private Action? _onAuxButton;
     private Action? _onBackButton;
     private bool _checkIfOffline;
+    private Color? _foreground;
     internal Label _title = null!;
     internal Label _txtBeta = null!;
     internal VKButton _btnAux = null!;
@@ -37,9 +38,7 @@ public sealed partial class TitleBar : VKGridCell
         _title.Text = title ?? "";
         _btnBack.Node.SetActive(!hideBackButton);
         _colorOnline = backgroundColor ?? ((TitleBar)Original(this))._colorOnline;
-        SetColor(_auxIcon, foregroundColor);
-        SetColor(_backIcon, foregroundColor);
-        SetColor(_title, foregroundColor);
+        _foreground = foregroundColor;
         _checkIfOffline = checkIfOffline;
         UpdateOffline();
     }
@@ -68,6 +67,11 @@ public sealed partial class TitleBar : VKGridCell
     {
         var offline = _checkIfOffline && TavoClient.Instance.isOffline;
         _fill.Color = offline ? _colorOffline : _colorOnline;
+        // On the red bar the title and its buttons turn white, so that they stay readable.
+        var ink = offline ? TavoColors.Primary.White : _foreground;
+        SetColor(_auxIcon, ink);
+        SetColor(_backIcon, ink);
+        SetColor(_title, ink);
         _offline.Text = offline ? Texts.noInternetConnection : "";
         // The note sits under the title, so the title moves up while it shows.
         var title = _title.Node;
@@ -90,5 +94,6 @@ public sealed partial class TitleBar : VKGridCell
         _onAuxButton = null;
         _onBackButton = null;
         _checkIfOffline = false;
+        _foreground = null;
     }
 }

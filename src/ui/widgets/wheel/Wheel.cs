@@ -142,7 +142,7 @@ public sealed partial class Wheel : Component
                 slot.Node.SetActive(false);
                 continue;
             }
-            slot.Node.SetActive(true);
+            // The slot switches itself on while it faces the viewer; switching it on here first would redraw every frame.
             slot.Setup(_items, f);
         }
     }

@@ -53,6 +53,24 @@ public sealed class ReplyRecordTests
     }
 
     [Fact]
+    public void Looking_a_value_up_by_name_finds_the_first_exact_match_and_allocates_nothing()
+    {
+        // Plug cells look their values up on every frame; a room at rest must not feed the collector.
+        var device = new ReplyDevice
+        {
+            actuators = [null!, new ReplyDevice.Actuator("dimmer", "1"), new ReplyDevice.Actuator("DIMMER", "40"), new ReplyDevice.Actuator("DIMMER", "50")],
+        };
+        Assert.Equal("40", device.GetActuator("DIMMER")!.value);
+        Assert.Null(device.GetActuator("POWER"));
+        Assert.Null(device.GetSensor("POWER"));
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 100; i++)
+            _ = (device.GetActuator("DIMMER"), device.GetActuator("POWER"), device.GetSensor("POWER"));
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    [Fact]
     public void Derived_members_stay_out_of_the_json_a_record_is_sent_as()
     {
         using var run = new ModelRun();

@@ -1,0 +1,118 @@
+using System.Diagnostics;
+using System.Globalization;
+using TAVO.Desktop;
+using TAVO.Engine;
+using TAVO.Screens;
+using TAVO.Testing;
+using Velkor.Util;
+
+namespace TAVO.Bench;
+
+/// <summary>
+/// The app in its real window against the sandbox, in a process of its own, walked by <see cref="Tour"/>. As in the
+/// demo, the sandbox runs in the same process and every datagram goes to it through the loopback UDP service.
+/// </summary>
+internal static class WindowTour
+{
+    public const string ChildFlag = "--window-tour";
+
+    private static readonly TimeSpan Patience = TimeSpan.FromMinutes(3);
+
+    /// <summary>Starts the tour under the display and hands on the figures it prints.</summary>
+    public static async Task<IReadOnlyList<Figure>> Measure(Xvfb display)
+    {
+        var data = Directory.CreateTempSubdirectory("tavo-bench-tour-").FullName;
+        var (file, args) = Paths.Self(ChildFlag, data);
+        var info = new ProcessStartInfo(file, args) { RedirectStandardOutput = true, RedirectStandardError = true };
+        display.Prepare(info);
+        using var process = Process.Start(info) ?? throw new InvalidOperationException("the tour did not start");
+        var errors = new List<string>();
+        process.ErrorDataReceived += (_, e) =>
+        {
+            if (e.Data != null)
+                lock (errors)
+                    errors.Add(e.Data);
+        };
+        process.BeginErrorReadLine();
+        var figures = new List<Figure>();
+        using var patience = new CancellationTokenSource(Patience);
+        try
+        {
+            while (await process.StandardOutput.ReadLineAsync(patience.Token) is { } line)
+            {
+                if (line.StartsWith(WindowFigures.FigurePrefix, StringComparison.Ordinal)
+                    && Figure.FromLine(line[WindowFigures.FigurePrefix.Length..]) is { } figure)
+                    figures.Add(figure);
+            }
+            await process.WaitForExitAsync(patience.Token);
+        }
+        catch (OperationCanceledException)
+        {
+            process.Kill();
+            await process.WaitForExitAsync();
+        }
+        finally
+        {
+            Directory.Delete(data, recursive: true);
+        }
+        if (figures.Count == 0)
+        {
+            string last;
+            lock (errors)
+                last = errors.LastOrDefault(e => e.Length > 0) ?? $"exit code {(process.HasExited ? process.ExitCode : -1)}";
+            figures.Add(Figure.NotMeasured("the app in the real window", "", "the tour did not finish: " + last));
+        }
+        return figures;
+    }
+
+    /// <summary>In the tour's own process: the sandbox, then the app's window with the tour in its scene.</summary>
+    public static int RunChild(string[] args)
+    {
+        var folder = args[0];
+        using var sandbox = new SandboxRun(Path.Combine(folder, "sandbox"));
+        var world = sandbox.World;
+        var settings = DesktopSettings.Load(AppContext.BaseDirectory,
+        [
+            "--DataFolder=" + Path.Combine(folder, "app"),
+            "--Cloud:Production=" + world.CloudBaseUrl,
+            "--WebServices:Host=" + world.WebServicesHost,
+            "--Location:Latitude=52.37",
+            "--Location:Longitude=4.89",
+        ]);
+        var around = new DesktopPlatform.Surroundings(new LoopbackUdp(world.Map), new SandboxWifi(world), KeepCredentialsInFile: true);
+        var platform = DesktopPlatform.Create(settings, new RedactingLogSink(new ConsoleLog()), around);
+        IReadOnlyList<Figure> figures = [];
+        return new DesktopHost(platform, scene =>
+        {
+            AppScene.Assemble(scene);
+            var tour = new Tour(f => figures = f);
+            var node = new Node("Tour");
+            node.Add(tour);
+            scene.AddRoot(node);
+            scene.OnError = (e, where) =>
+            {
+                tour.Errors++;
+                Console.Error.WriteLine($"tour: exception in {where}: {e.Message}");
+                if (where.StartsWith("Tour", StringComparison.Ordinal))
+                    scene.Quit();
+            };
+            scene.Platform.Log.Write(LogLevel.Info, string.Create(CultureInfo.InvariantCulture, $"Tour started"));
+        }).Run() is var code && Print(figures) ? code : 1;
+    }
+
+    private static bool Print(IReadOnlyList<Figure> figures)
+    {
+        foreach (var figure in figures)
+            Console.WriteLine(WindowFigures.FigurePrefix + figure.ToLine());
+        return figures.Count > 0;
+    }
+
+    /// <summary>The sandbox for the length of the run, started and ended on this thread.</summary>
+    private sealed class SandboxRun(string folder) : IDisposable
+    {
+        public Sandbox.Sandbox World { get; } = Sandbox.Sandbox.StartAsync(new Sandbox.SandboxOptions { DataFolder = folder, Output = TextWriter.Null })
+            .GetAwaiter().GetResult();
+
+        public void Dispose() => World.DisposeAsync().AsTask().GetAwaiter().GetResult();
+    }
+}
