@@ -129,6 +129,22 @@ public sealed class Sandbox : IAsyncDisposable
 
     public void ClearAnswers() => _cloud.Canned.Clear();
 
+    /// <summary>Requests whose answers <see cref="AnswerLate"/> holds back: they are answered only when the clock moves on.</summary>
+    public int RequestsHeldBack => _cloud.HeldBack;
+
+    /// <summary>
+    /// Every login token the cloud has handed out since the sandbox started and every place's LAN key: what the
+    /// app must never write to its log or to a plain file.
+    /// </summary>
+    public IReadOnlyList<string> Secrets
+    {
+        get
+        {
+            lock (_home.Gate)
+                return [.. _home.IssuedTokens, .. _home.State.Places.Select(p => p.Key).Where(k => k.Length > 0)];
+        }
+    }
+
     /// <summary>The share of datagrams lost on the way, in either direction, from 0 to 1; repeatable by the seed.</summary>
     public double DatagramLoss
     {

@@ -95,12 +95,19 @@ public sealed class HeadlessTests
         label.Bold = true;
         hidden.Color = new Color(1, 0, 0, 0);
         label.Node.SizeDelta = label.Node.SizeDelta;
+        hidden.Node.SetAsLastSibling();
+        image.Node.SetAsFirstSibling();
         stage.Host.Step();
         Assert.Equal(drawn, stage.Host.FramesDrawn);
 
         label.Text = "changed";
         stage.Host.Step();
         Assert.Equal(drawn + 1, stage.Host.FramesDrawn);
+
+        image.Node.SetAsLastSibling();
+        stage.Host.Step();
+        Assert.Equal(drawn + 2, stage.Host.FramesDrawn);
+        Assert.Same(image.Node, stage.Root.Children[^1]);
     }
 
     [Fact]
@@ -130,6 +137,24 @@ public sealed class HeadlessTests
         Assert.Contains("button:click", log);
         Assert.Equal(2, stage.Host.FindAll("LOG IN").Count);
         Assert.False(stage.Host.TakesTaps(new System.Numerics.Vector2(360, 1150)));
+        Assert.Same(button, stage.Host.TapTarget(new System.Numerics.Vector2(360, 450)));
+    }
+
+    [Fact]
+    public void A_tap_lands_on_what_is_drawn_over_the_button_and_on_nothing_that_input_may_not_reach()
+    {
+        using var stage = new DrawStage();
+        var log = new List<string>();
+        var below = stage.Add("below", new Rect(100, 400, 520, 100), null, new Image { Color = Color.White }, new ClickProbe(log));
+        var over = stage.Add("over", new Rect(100, 440, 520, 100), null, new Image { Color = Color.White }, new ClickProbe(log));
+        stage.Host.Step();
+        var at = new System.Numerics.Vector2(360, 450);
+
+        Assert.Same(over, stage.Host.TapTarget(at));
+        Assert.Same(below, stage.Host.TapTarget(new System.Numerics.Vector2(360, 420)));
+        stage.Host.Scene.Input.Reach = n => n != over;
+        Assert.Null(stage.Host.TapTarget(at));
+        Assert.False(stage.Host.TakesTaps(at));
     }
 
     [Fact]

@@ -146,12 +146,18 @@ public sealed class HeadlessHost : IDisposable
     }
 
     /// <summary>Whether a tap at the canvas position would reach a press or click handler that input may reach.</summary>
-    public bool TakesTaps(Vector2 at)
+    public bool TakesTaps(Vector2 at) => TapTarget(at) != null;
+
+    /// <summary>
+    /// The node whose press or click handler a tap at the canvas position would reach, or null when none would: what
+    /// the finger really lands on, which may be something drawn over the thing one meant.
+    /// </summary>
+    public Node? TapTarget(Vector2 at)
     {
         for (var n = Raycaster.Cast(Scene, at); n != null; n = n.Parent)
             if (n.Get<IClickHandler>() != null || n.Get<IPressHandler>() != null)
-                return Scene.Input.Reaches(n);
-        return false;
+                return Scene.Input.Reaches(n) ? n : null;
+        return null;
     }
 
     /// <summary>Types text into the selected element, in the next frame.</summary>

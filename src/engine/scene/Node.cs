@@ -122,8 +122,13 @@ public sealed partial class Node
             return;
         }
         var list = _parent._children;
-        list.Remove(this);
-        list.Insert(Math.Clamp(index, 0, list.Count), this);
+        var from = list.IndexOf(this);
+        var to = Math.Clamp(index, 0, list.Count - 1);
+        // Putting a node where it already stands changes nothing, and draws nothing.
+        if (from == to)
+            return;
+        list.RemoveAt(from);
+        list.Insert(to, this);
         MarkVisualChange(always: true);
     }
 

@@ -24,6 +24,7 @@ internal static class AuthApi
             Expires = now + TokenLifetime,
         };
         tokens.Add(token);
+        call.Home.Issued(token);
         call.Home.Changed();
         return Wire.Login(token);
     }

@@ -25,6 +25,7 @@ internal sealed class CloudServer : IAsyncDisposable
     private readonly Home _home;
     private readonly Signals _signals;
     private int _handling;
+    private int _heldBack;
 
     private CloudServer(WebApplication app, Home home, Signals signals)
     {
@@ -40,6 +41,9 @@ internal sealed class CloudServer : IAsyncDisposable
 
     /// <summary>True when no request is being answered; requests held back on the clock do not count.</summary>
     public bool IsIdle => Volatile.Read(ref _handling) == 0;
+
+    /// <summary>Requests whose answers are being held back on the clock: they come only once it moves on.</summary>
+    public int HeldBack => Volatile.Read(ref _heldBack);
 
     public static async Task<CloudServer> StartAsync(Home home, Signals signals)
     {
@@ -77,6 +81,7 @@ internal sealed class CloudServer : IAsyncDisposable
             var delay = Canned.DelayFor(method, path);
             if (delay > TimeSpan.Zero)
             {
+                Interlocked.Increment(ref _heldBack);
                 Interlocked.Decrement(ref _handling);
                 try
                 {
@@ -85,6 +90,7 @@ internal sealed class CloudServer : IAsyncDisposable
                 finally
                 {
                     Interlocked.Increment(ref _handling);
+                    Interlocked.Decrement(ref _heldBack);
                 }
             }
             if (!Reachable(rest))

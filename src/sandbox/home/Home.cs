@@ -10,6 +10,7 @@ namespace TAVO.Sandbox;
 internal sealed class Home(HomeState state, StateFile file, TimeProvider time, TextWriter output)
 {
     private readonly List<SandboxMail> _mails = [];
+    private readonly List<string> _issuedTokens = [];
     private bool _changed;
 
     public Lock Gate { get; } = new();
@@ -37,6 +38,11 @@ internal sealed class Home(HomeState state, StateFile file, TimeProvider time, T
     public event Action<PlugRecord>? Announced;
 
     public IReadOnlyList<SandboxMail> Mails => _mails.ToArray();
+
+    /// <summary>Every login token handed out since the sandbox started, expired ones included.</summary>
+    public IReadOnlyList<string> IssuedTokens => _issuedTokens.ToArray();
+
+    public void Issued(TokenRecord token) => _issuedTokens.Add(token.Token);
 
     /// <summary>On a new plug's access point the phone reaches neither the cloud nor the internet.</summary>
     public bool OnPlugAccessPoint => WifiName.StartsWith(DemoHome.PlugWifiPrefix, StringComparison.Ordinal);

@@ -8,6 +8,7 @@ using TAVO.Sandbox;
 using TAVO.Screens;
 using TAVO.Testing;
 using TAVO.Widgets;
+using VelkorTools.Source.Util;
 
 namespace TAVO.Journeys.Tests;
 
@@ -241,8 +242,9 @@ internal sealed partial class AppRun : IAsyncDisposable
     }
 
     /// <summary>
-    /// Waits, without moving the clock, until the sandbox has answered every request and datagram that reached it,
-    /// the app's listener has dealt with every datagram sent to it, and the client has handled every reply.
+    /// Waits, without moving the clock, until the sandbox has answered every request and datagram that reached it
+    /// (or holds its answer back on the clock), the app's listener has dealt with every datagram sent to it, and the
+    /// client has handled every reply.
     /// </summary>
     public async Task Idle()
     {
@@ -252,6 +254,9 @@ internal sealed partial class AppRun : IAsyncDisposable
             await World.WhenIdle().WaitAsync(Patience);
             await _udp.Drained();
             if (!Client.isAwaitingReply)
+                return;
+            // A reply that the sandbox holds back comes only once the clock moves on; the worker's jobs do not wait for it.
+            if (World.RequestsHeldBack > 0 && Client.Node.Get<VKWorkerThread>() is not { HasPendingJobs: true })
                 return;
             Assert.True(watch.Elapsed < Patience, "Still waiting for a reply on its way");
             await Task.Yield();

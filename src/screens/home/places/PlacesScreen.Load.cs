@@ -8,11 +8,18 @@ public sealed partial class PlacesScreen
 {
     private int _chain;
 
-    /// <summary>Starts the load chain when it may run (signed in and online, or not signed in and offline), then rebuilds.</summary>
+    // A 401 has sent the user back to sign in since the last load that succeeded.
+    private bool _signedInAgain;
+
+    /// <summary>
+    /// Starts the load chain when it may run (signed in and online, or not signed in and offline), then rebuilds. With
+    /// nothing to show it runs whatever the sign-in: a loading row with no load behind it would spin for ever, and an
+    /// offline client goes back online only when it next sends something.
+    /// </summary>
     public void Reload()
     {
         var client = Client;
-        if (!_isReloading && client.isLoggedIn != client.isOffline)
+        if (!_isReloading && (client.isLoggedIn != client.isOffline || _placeDevices == null))
         {
             _isReloading = true;
             var chain = ++_chain;
@@ -91,6 +98,7 @@ public sealed partial class PlacesScreen
     /// <summary>The end of a load: the user's name as the title and the places with their plugs.</summary>
     public void CompleteLoading(ReplyUser user, Dictionary<ReplyPlace, List<ReplyDevice>> devsByPlace)
     {
+        _signedInAgain = false;
         _userid = user.id;
         _username = user.name ?? "";
         _placeDevices = devsByPlace;
@@ -100,7 +108,8 @@ public sealed partial class PlacesScreen
     // One reply of the chain: true to go on. A failure ends the chain with its popup. Only a sign-in that no longer
     // holds (401) or no connection takes the user back to the login screen; any other failure leaves the overview
     // showing what it has, and it loads again when it is next shown or the app resumes, so that a lasting error of
-    // the service is read once instead of signing in again and again.
+    // the service is read once instead of signing in again and again. The login screen signs in again by itself, so a
+    // 401 goes back there once until a load succeeds: a service that refuses even a fresh sign-in is shown, not looped.
     private bool Step<T>(int chain, ResultCode rc, T? reply, string failure) where T : class
     {
         if (chain != _chain)
@@ -111,8 +120,12 @@ public sealed partial class PlacesScreen
         if (result.code == ResultCode.CANCEL)
             return false;
         _isReloading = false;
-        if (result.code == ResultCode.UNAUTHORIZED || result.code is ResultCode.TIMEOUT or ResultCode.OFFLINE)
+        var signInAgain = result.code == ResultCode.UNAUTHORIZED && !_signedInAgain;
+        if (signInAgain || result.code is ResultCode.TIMEOUT or ResultCode.OFFLINE)
+        {
+            _signedInAgain |= signInAgain;
             Navigator.Pop(this);
+        }
         return false;
     }
 }

@@ -1,0 +1,36 @@
+#!/usr/bin/env bash
+# The long random walk: 20,000 moves (taps, drags, keys, pauses, restarts) through the whole app while the sandbox
+# fails at random, with no exception, endless loop, dead end or leaked secret allowed. It runs in a network
+# namespace of its own with only loopback up, so that nothing the app sends can leave this machine even by mistake;
+# without root it runs as the suite does, where every datagram is mapped to the sandbox on loopback anyway.
+# TAVO_WALK_SEED picks the walk (the seed is the value plus 1); TAVO_WALK_MOVES its length.
+set -uo pipefail
+cd "$(dirname "$0")/.."
+
+fail() {
+    echo "walk-long: FAIL: $*" >&2
+    exit 1
+}
+
+seed=${TAVO_WALK_SEED:-2026}
+moves=${TAVO_WALK_MOVES:-20000}
+mkdir -p artifacts
+dotnet build tests/journeys -v q -nologo >artifacts/walk-long-build.log 2>&1 || fail "the tests do not build (artifacts/walk-long-build.log)"
+
+walk=(env TAVO_WALK_SEED="$seed" TAVO_WALK_MOVES="$moves"
+    dotnet test tests/journeys --no-build --nologo -v q --filter "FullyQualifiedName~WalkTests&DisplayName~walkNumber: 1"
+    --logger "console;verbosity=detailed")
+ns=tavo-walk-$$
+if ip netns add "$ns" 2>/dev/null; then
+    trap 'ip netns del "$ns" 2>/dev/null' EXIT
+    ip -n "$ns" link set lo up || fail "cannot bring up loopback in the walk's namespace"
+    ip netns exec "$ns" "${walk[@]}" >artifacts/walk-long.log 2>&1
+else
+    echo "walk-long: no network namespace (this needs root); walking on loopback as the suite does"
+    "${walk[@]}" >artifacts/walk-long.log 2>&1
+fi
+result=$?
+grep -E "^\s+(seed|screens|moves|notice)[ :]" artifacts/walk-long.log
+((result == 0)) && grep -q "Passed TAVO" artifacts/walk-long.log ||
+    fail "the walk met a fault; its moves are in artifacts/walk/seed-$((seed + 1)).txt (artifacts/walk-long.log)"
+echo "walk-long: $moves moves with seed $((seed + 1)) met no fault"

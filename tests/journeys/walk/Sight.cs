@@ -1,0 +1,116 @@
+using System.Numerics;
+using TAVO.Engine;
+
+namespace TAVO.Journeys.Tests;
+
+/// <summary>What a thing on the screen is to a finger.</summary>
+internal enum TargetKind
+{
+    /// <summary>Takes a tap: a button, a row, a cell, a link.</summary>
+    Button,
+
+    /// <summary>Takes a tap and then typing.</summary>
+    Field,
+
+    /// <summary>Takes a drag: a list, a strip, a wheel.</summary>
+    Scroller,
+
+    Slider,
+}
+
+/// <summary>One thing a user could touch, where a touch would reach it, and what it reads.</summary>
+internal sealed record Target(TargetKind Kind, Node Node, Vector2 At, string Name);
+
+/// <summary>
+/// What the user sees at one moment, as the walk chooses from it: every visible thing that a touch at its middle
+/// would reach, by kind. Built from the scene tree rather than the pixels, so it costs one pass over the live nodes.
+/// </summary>
+internal sealed class Sight
+{
+    /// <summary>The canvas the app draws on, in its own units.</summary>
+    public static readonly Rect Canvas = new(0, 0, 720, 1280);
+
+    private Sight(List<Target> targets, bool popup, string screen)
+    {
+        Targets = targets;
+        Popup = popup;
+        Screen = screen;
+    }
+
+    public IReadOnlyList<Target> Targets { get; }
+
+    /// <summary>The modal popup stands.</summary>
+    public bool Popup { get; }
+
+    /// <summary>The type name of the screen on top.</summary>
+    public string Screen { get; }
+
+    public IEnumerable<Target> Of(TargetKind kind) => Targets.Where(t => t.Kind == kind);
+
+    /// <summary>A way to go somewhere: anything that takes a tap and is not a field.</summary>
+    public bool HasWayOut => Targets.Any(t => t.Kind is TargetKind.Button or TargetKind.Scroller or TargetKind.Slider);
+
+    public static Sight Of(AppRun app)
+    {
+        var host = app.Host;
+        var targets = new List<Target>();
+        var seen = new HashSet<Node>();
+        foreach (var root in app.Scene.Roots)
+        {
+            foreach (var field in root.FindAll<TextField>())
+                Add(host, targets, seen, field, TargetKind.Field);
+            foreach (var slider in root.FindAll<Slider>())
+                Add(host, targets, seen, slider, TargetKind.Slider);
+            foreach (var clickable in root.FindAll<IClickHandler>())
+                Add(host, targets, seen, (Component)clickable, TargetKind.Button);
+            foreach (var pressable in root.FindAll<IPressHandler>())
+                Add(host, targets, seen, (Component)pressable, TargetKind.Button);
+            foreach (var scroller in root.FindAll<ScrollView>())
+                AddScroller(host, targets, seen, scroller);
+        }
+        return new Sight(targets, Widgets.Navigator.isInProgress, app.Screen?.GetType().Name ?? "(none)");
+    }
+
+    private static void Add(HeadlessHost host, List<Target> targets, HashSet<Node> seen, Component part, TargetKind kind)
+    {
+        var node = part.Node;
+        if (!part.IsLive || !seen.Add(node) || part is Selectable { Interactable: false })
+            return;
+        var at = Middle(node);
+        // What is drawn over its middle would take the tap instead: then it is not there for the finger.
+        if (at is not { } point || host.TapTarget(point) != node || Opacity.Of(node) <= 0 || !Clip.Admits(node, point))
+            return;
+        targets.Add(new Target(kind, node, point, NameOf(node)));
+    }
+
+    private static void AddScroller(HeadlessHost host, List<Target> targets, HashSet<Node> seen, ScrollView scroller)
+    {
+        var node = scroller.Viewport;
+        if (!scroller.IsLive || !seen.Add(scroller.Node) || Middle(node) is not { } point || Opacity.Of(node) <= 0)
+            return;
+        // A list only moves when what it holds is larger than its window, or when it is pulled past its end.
+        if (!scroller.Vertical && !scroller.Horizontal)
+            return;
+        if (host.Scene.Input.Reaches(node))
+            targets.Add(new Target(TargetKind.Scroller, scroller.Node, point, NameOf(scroller.Node)));
+    }
+
+    /// <summary>The middle of the part of the node's rectangle that lies on the canvas, if any.</summary>
+    private static Vector2? Middle(Node node)
+    {
+        var rect = node.WorldRect;
+        if (!rect.Overlaps(Canvas))
+            return null;
+        var inside = rect.Intersect(Canvas);
+        return inside.width < 1 || inside.height < 1 ? null : inside.center;
+    }
+
+    /// <summary>The first visible text at or below the node, else its name.</summary>
+    private static string NameOf(Node node)
+    {
+        foreach (var label in node.FindAll<Label>())
+            if (label.Text.Length > 0 && label.Color.a > 0)
+                return label.Text.Length > 40 ? label.Text[..40] + "…" : label.Text;
+        return "<" + node.Name + ">";
+    }
+}
