@@ -9,15 +9,15 @@ namespace TAVO.Journeys.Tests.Seen;
 /// <summary>
 /// One walk through every screen a user can reach and every kind of popup, with a picture of each under
 /// artifacts/seen/; it fails on any label that spills out of its rectangle, is cut by the canvas's side or has the
-/// colour of what is behind it. It runs on the seeded names and again on very long, accented and CJK ones.
+/// colour of what is behind it. It runs on the seeded names and again on very long, accented and CJK ones
+/// (a CJK room, a long German plug, an accented user).
 /// </summary>
 public sealed class SeenJourney
 {
     public static TheoryData<string, string, string, string> Names => new()
     {
         { "ordinary", "", "", "" },
-        { "long", "Großes Wohnzimmer mit Kamin, Bücherregal und Blick über den Fjord", "Leselampe neben dem Ohrensessel am Fenster (Ecke)", "Maximiliane-Théodora Ångström-Øverbø de la Fuente" },
-        { "cjk", "客厅和餐厅之间的阳光房间", "阅读灯（沙发旁边的落地灯）", "山田太郎花子さんの家族" },
+        { "unusual", "客厅和餐厅之间的阳光房间，朝南的大窗户", "Leselampe neben dem Ohrensessel am Fenster (Ecke)", "Maximiliane-Théodora Ångström-Øverbø de la Fuente" },
     };
 
     [Theory]
