@@ -88,6 +88,9 @@ public sealed class SeenJourney
         await app.Tap(Texts.changeName);
         await walk.See("popup-inputs");
         await app.Tap("CANCEL");
+        await app.Tap(Texts.deleteAccount);
+        await walk.See("popup-options");
+        await app.Tap("CANCEL");
         await app.Tap(AppRun.BackArrow);
         await app.Tap(Texts.addOtherPeople);
         await walk.See("invitations");
@@ -100,7 +103,11 @@ public sealed class SeenJourney
         await app.Tap(AppRun.BackArrow);
         await app.Tap(AppRun.BackArrow);
         await app.Tap(AppRun.BackArrow);
-        await app.Tap(Texts.history);
+        // The busy popup of the list's load stands until its reply is dealt with.
+        await app.Settle();
+        app.Host.Tap(app.Where(Texts.history));
+        app.Host.Step();
+        await walk.See("popup-busy");
         await walk.See("popup-history");
         await app.Tap("OK");
         await walk.See("history");
@@ -148,7 +155,10 @@ public sealed class SeenJourney
 
         await app.StartWizard();
         await walk.See("new-plug-3");
-        await app.JoinPlugWifi();
+        app.World.JoinPlugWifi();
+        await app.Run(3);
+        await walk.See("popup-communicating");
+        await app.Until(() => Navigator.Current is Provisioning4Screen, "step 4");
         await walk.See("new-plug-4");
         await app.SendPassword(DemoHome.HomeWifiPassword);
         await walk.See("new-plug-5");
