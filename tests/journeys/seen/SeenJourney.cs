@@ -106,7 +106,8 @@ public sealed class SeenJourney
         // The busy popup of the list's load stands until its reply is dealt with.
         await app.Settle();
         app.Host.Tap(app.Where(Texts.history));
-        app.Host.Step();
+        for (var i = 0; i < 24; i++)
+            app.Host.Step();
         await walk.See("popup-busy");
         await walk.See("popup-history");
         await app.Tap("OK");
