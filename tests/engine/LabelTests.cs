@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace TAVO.Engine.Tests;
 
 public sealed class LabelTests
@@ -126,6 +128,34 @@ public sealed class LabelTests
         Assert.True(InkAcross(stage.Host, baseline + 20) > 0);
         Assert.Equal(0, InkAcross(stage.Host, 380));
         Assert.Equal(0, InkAcross(stage.Host, 820));
+    }
+
+    [Theory]
+    [InlineData(TextAlign.TopLeft, TextOverflow.Wrap)]
+    [InlineData(TextAlign.Center, TextOverflow.Wrap)]
+    [InlineData(TextAlign.BottomRight, TextOverflow.Ellipsis)]
+    public void Text_bounds_hold_the_ink_and_no_more(TextAlign align, TextOverflow overflow)
+    {
+        using var stage = new DrawStage(720, 1280);
+        stage.Add(new Rect(0, 0, 720, 1280), new Image { Color = Color.White });
+        var label = stage.Add(new Rect(100, 400, 500, 300),
+            new Label { Text = "Wide wrapped words go on and on past one line", FontSize = 40, Color = Color.Black, Align = align, Overflow = overflow });
+        stage.Host.Step();
+
+        var local = label.TextBounds;
+        var offset = label.Node.WorldRect.min - label.Node.Rect.min;
+        var bounds = new Rect(local.x + offset.X, local.y + offset.Y, local.width, local.height);
+        Assert.InRange(bounds.width, 300, 500.01f);
+        Assert.Equal(label.PreferredHeight, bounds.height, 2);
+        var (inkMin, inkMax) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
+        for (var y = 400f; y < 700; y += 2)
+            for (var x = 100f; x < 600; x += 2)
+                if (stage.Host.Pixel(x, y).r < 0.5f)
+                    (inkMin, inkMax) = (Vector2.Min(inkMin, new(x, y)), Vector2.Max(inkMax, new(x, y)));
+        Assert.True(inkMin.X >= bounds.xMin - 2 && inkMax.X <= bounds.xMax + 2 && inkMin.Y >= bounds.yMin - 2 && inkMax.Y <= bounds.yMax + 2,
+            $"ink {inkMin}..{inkMax} outside {bounds}");
+        // Tight: the ink reaches near the left and right edges of the bounds.
+        Assert.True(inkMin.X - bounds.xMin < 8 && bounds.xMax - inkMax.X < 8, $"ink {inkMin}..{inkMax} within {bounds}");
     }
 
     private static int InkAcross(HeadlessHost host, float y)

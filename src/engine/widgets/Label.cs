@@ -117,6 +117,27 @@ public sealed class Label : Graphic
     /// <summary>The number of lines at the rectangle's current width.</summary>
     public int LineCount => Layout(Node.Rect.width).Lines.Count;
 
+    /// <summary>
+    /// Where the laid-out lines stand in the node's space (y upwards): from the left edge of the leftmost line to
+    /// the right edge of the widest, over the text block's height, alignment and scroll applied. Empty for no text.
+    /// </summary>
+    public Rect TextBounds
+    {
+        get
+        {
+            var r = Node.Rect;
+            var layout = Layout(r.width);
+            if (layout.Lines.Count == 0)
+                return new Rect(r.xMin, r.yMax, 0, 0);
+            var left = float.MaxValue;
+            var right = float.MinValue;
+            foreach (var line in layout.Lines)
+                (left, right) = (MathF.Min(left, line.X), MathF.Max(right, line.X + line.Width));
+            var top = BlockTop(layout);
+            return new Rect(r.xMin + _scrollX + left, top - layout.Height, right - left, layout.Height);
+        }
+    }
+
     /// <summary>A horizontal shift of the drawn text, for fields that scroll it.</summary>
     internal float ScrollX
     {
