@@ -11,15 +11,11 @@ public sealed partial class PlacesScreen
     // A 401 has sent the user back to sign in since the last load that succeeded.
     private bool _signedInAgain;
 
-    /// <summary>
-    /// Starts the load chain when it may run (signed in and online, or not signed in and offline), then rebuilds. With
-    /// nothing to show it runs whatever the sign-in: a loading row with no load behind it would spin for ever, and an
-    /// offline client goes back online only when it next sends something.
-    /// </summary>
+    /// <summary>Starts the load chain when it may run (signed in and online, or not signed in and offline), then rebuilds.</summary>
     public void Reload()
     {
         var client = Client;
-        if (!_isReloading && (client.isLoggedIn != client.isOffline || _placeDevices == null))
+        if (!_isReloading && client.isLoggedIn != client.isOffline)
         {
             _isReloading = true;
             var chain = ++_chain;
