@@ -11,11 +11,15 @@ public sealed partial class PlacesScreen
     // A 401 has sent the user back to sign in since the last load that succeeded.
     private bool _signedInAgain;
 
-    /// <summary>Starts the load chain when it may run (signed in and online, or not signed in and offline), then rebuilds.</summary>
+    /// <summary>
+    /// Starts the load chain when it may run (signed in and online, or not signed in and offline), then rebuilds. Signed
+    /// in with nothing to show it runs even offline: a loading row with no load behind it would spin for ever, and an
+    /// offline client goes back online only when it next sends something.
+    /// </summary>
     public void Reload()
     {
         var client = Client;
-        if (!_isReloading && client.isLoggedIn != client.isOffline)
+        if (!_isReloading && (client.isLoggedIn != client.isOffline || (client.isLoggedIn && _placeDevices == null)))
         {
             _isReloading = true;
             var chain = ++_chain;
