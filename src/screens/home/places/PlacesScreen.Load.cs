@@ -12,14 +12,14 @@ public sealed partial class PlacesScreen
     private bool _signedInAgain;
 
     /// <summary>
-    /// Starts the load chain when it may run (signed in and online, or not signed in and offline), then rebuilds. With
-    /// nothing to show it runs whatever the sign-in: a loading row with no load behind it would spin for ever, and an
-    /// offline client goes back online only when it next sends something.
+    /// Starts the load chain when it may run (signed in and online, or not signed in and offline), then rebuilds.
+    /// Signed in but offline with nothing to show, it runs too: a loading row with no load behind it would spin for
+    /// ever, and an offline client goes back online only when it next sends something.
     /// </summary>
     public void Reload()
     {
         var client = Client;
-        if (!_isReloading && (client.isLoggedIn != client.isOffline || _placeDevices == null))
+        if (!_isReloading && (client.isLoggedIn != client.isOffline || (client.isLoggedIn && _placeDevices == null)))
         {
             _isReloading = true;
             var chain = ++_chain;
