@@ -12,9 +12,9 @@ public sealed partial class PlacesScreen
     private bool _signedInAgain;
 
     /// <summary>
-    /// Starts the load chain when it may run (signed in and online, or not signed in and offline), then rebuilds. Signed
-    /// in with nothing to show it runs even offline: a loading row with no load behind it would spin for ever, and an
-    /// offline client goes back online only when it next sends something.
+    /// Starts the load chain when it may run (signed in and online, or not signed in and offline), then rebuilds.
+    /// Signed in but offline with nothing to show, it runs too: a loading row with no load behind it would spin for
+    /// ever, and an offline client goes back online only when it next sends something.
     /// </summary>
     public void Reload()
     {
