@@ -41,6 +41,18 @@ public sealed class LabelTests
         Assert.All(lines, line => Assert.True(line.Width <= 120.01f));
     }
 
+    [Fact]
+    public void Text_with_a_lone_surrogate_is_shaped_as_the_replacement_character()
+    {
+        // A field can hold half of a pair for a moment while it is typed or cut. (Attribute strings cannot carry
+        // lone surrogates, so the cases are built here.)
+        foreach (var text in new[] { "lamp " + (char)0xD83D, (char)0xDC00 + " lamp", "a" + (char)0xD83D + "\u0301b" })
+        {
+            Assert.NotNull(TextShapes.Get(text, literal: true, bold: false, 28));
+            Assert.NotEmpty(Make(text).Layout(400).Lines);
+        }
+    }
+
     [Theory]
     [InlineData("Hello <b>world</b>", "Hello world", 6, 11)]
     [InlineData("a < b > c <i>x</i>", "a < b > c <i>x</i>", 0, 0)]

@@ -202,7 +202,7 @@ internal sealed class ShapedText
     }
 
     private int CodepointAt(int i) =>
-        Rune.DecodeFromUtf16(Text.AsSpan(i), out var r, out _) == OperationStatus.Done ? r.Value : Text[i];
+        Rune.DecodeFromUtf16(Text.AsSpan(i), out var r, out _) == OperationStatus.Done ? r.Value : Rune.ReplacementChar.Value;
 
     private int RuneLength(int i) => char.IsHighSurrogate(Text[i]) && i + 1 < Text.Length && char.IsLowSurrogate(Text[i + 1]) ? 2 : 1;
 
