@@ -1,5 +1,7 @@
 using System.Globalization;
 using System.Text.Json.Nodes;
+using Microsoft.Extensions.Time.Testing;
+using TAVO.Journeys.Tests;
 using TAVO.Sandbox;
 
 namespace TAVO.Bench;
@@ -14,7 +16,10 @@ internal static class LargeHome
     public static async Task<string> Write(int rooms, int plugsPerRoom)
     {
         var folder = Directory.CreateTempSubdirectory("tavo-bench-home-").FullName;
-        await using (await Sandbox.Sandbox.StartAsync(new SandboxOptions { DataFolder = folder, Output = TextWriter.Null }))
+        // Seeded on the app run's clock: a timeline that begins after the run's start would read as the plugs'
+        // habits, not their levels, and every plug would look as if it were still switching.
+        var time = new FakeTimeProvider(AppRun.StartTime);
+        await using (await Sandbox.Sandbox.StartAsync(new SandboxOptions { DataFolder = folder, Output = TextWriter.Null, Time = time }))
         {
         }
         var path = Path.Combine(folder, "sandbox.json");
