@@ -49,13 +49,14 @@ internal sealed class Tour(Action<IReadOnlyList<Figure>> done) : Component
         var room = Navigator.Current;
         yield return Tap(DemoHome.ReadingLamp);
         yield return Settle();
+        var lamp = (Navigator.Current as DeviceScreen)?.Device is { } shown ? TavoClient.Instance.GetDevice(shown.getId()) : null;
         yield return TapAt(BackArrow);
         yield return Settle();
         foreach (var screen in Navigator.Instance.Node.FindAll<Screen>(includeInactive: true))
         {
             if (_visited.Contains(screen.GetType()))
                 continue;
-            Navigator.Push(screen.GetType());
+            Open(screen.GetType(), lamp);
             yield return Settle();
             for (var i = 0; i < 5 && Navigator.Current != room; i++)
             {
@@ -87,6 +88,23 @@ internal sealed class Tour(Action<IReadOnlyList<Figure>> done) : Component
                 share <= 0.02),
         ]);
         Scene.Quit();
+    }
+
+    /// <summary>Brings up a screen; those that show one plug's rules, graph or activity show the reading lamp's, as its screen does.</summary>
+    private static void Open(Type type, ReplyDevice? lamp)
+    {
+        if (lamp == null)
+            Navigator.Push(type);
+        else if (type == typeof(EventsScreen))
+            Navigator.Push<EventsScreen>(s => s.Initialize(lamp, Color.White));
+        else if (type == typeof(EventScreen))
+            Navigator.Push<EventScreen>(s => s.Setup(lamp, ReplyEvent.NewTimer(lamp.id)));
+        else if (type == typeof(GraphScreen))
+            Navigator.Push<GraphScreen>(s => s.device = lamp);
+        else if (type == typeof(LifeAtHomeScreen))
+            Navigator.Push<LifeAtHomeScreen>(s => s.device = lamp);
+        else
+            Navigator.Push(type);
     }
 
     /// <summary>Waits until the text shows and the screens have come to rest, then taps it.</summary>

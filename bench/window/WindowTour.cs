@@ -59,7 +59,7 @@ internal static class WindowTour
         {
             string last;
             lock (errors)
-                last = errors.LastOrDefault(e => e.Length > 0) ?? $"exit code {(process.HasExited ? process.ExitCode : -1)}";
+                last = errors.FirstOrDefault(e => e.StartsWith("tour:", StringComparison.Ordinal)) ?? errors.LastOrDefault(e => e.Length > 0) ?? $"exit code {(process.HasExited ? process.ExitCode : -1)}";
             figures.Add(Figure.NotMeasured("the app in the real window", "", "the tour did not finish: " + last));
         }
         return figures;
@@ -92,7 +92,7 @@ internal static class WindowTour
             scene.OnError = (e, where) =>
             {
                 tour.Errors++;
-                Console.Error.WriteLine($"tour: exception in {where}: {e.Message}");
+                Console.Error.WriteLine($"tour: exception in {where}: {e.ToString().ReplaceLineEndings(" | ")}");
                 if (where.StartsWith("Tour", StringComparison.Ordinal))
                     scene.Quit();
             };
