@@ -66,6 +66,8 @@ internal sealed class Tour(Action<IReadOnlyList<Figure>> done) : Component
         }
         yield return Wait.Seconds(2);
         var memory = Resident();
+        var managed = GC.GetGCMemoryInfo().TotalCommittedBytes;
+        var (anonymous, files) = (Status("RssAnon"), Status("RssFile"));
         var visited = _visited.Select(t => t.Name).Order().ToList();
 
         DeviceMonitor.DeviceListener counted = _ => _updates++;
@@ -81,7 +83,7 @@ internal sealed class Tour(Action<IReadOnlyList<Figure>> done) : Component
         done(
         [
             new Figure("its resident memory after visiting every screen", "130 MB",
-                $"{Samples.F(memory / 1048576.0, "0")} MB, the in-process sandbox included ({visited.Count} screens: {string.Join(", ", visited)}; {Errors} errors)",
+                $"{Samples.F(memory / 1048576.0, "0")} MB, the app alone, {Samples.F(managed / 1048576.0, "0")} MB of it the managed heap, {Samples.F(anonymous / 1024.0, "0")} MB private and {Samples.F(files / 1024.0, "0")} MB mapped from files ({visited.Count} screens: {string.Join(", ", visited)}; {Errors} errors)",
                 memory <= 130 * 1048576L),
             new Figure("a room at rest, monitoring on, in the window", "2 % of a core",
                 $"{Samples.F(share * 100)} % over {RestSeconds:0} s: {drawn} frames drawn, {bytes} bytes allocated on the main thread, {updates} plug updates",
@@ -136,6 +138,16 @@ internal sealed class Tour(Action<IReadOnlyList<Figure>> done) : Component
                 throw new TimeoutException("the tour waited in vain for " + what);
             yield return null;
         }
+    }
+
+    /// <summary>A figure in kB from the process's status on Linux; 0 elsewhere.</summary>
+    private static long Status(string name)
+    {
+        const string Path = "/proc/self/status";
+        if (!File.Exists(Path))
+            return 0;
+        var line = File.ReadLines(Path).FirstOrDefault(l => l.StartsWith(name + ":", StringComparison.Ordinal));
+        return line == null ? 0 : long.Parse(line[(name.Length + 1)..].Trim().Split(' ')[0], System.Globalization.CultureInfo.InvariantCulture);
     }
 
     private static long Resident()

@@ -2,15 +2,16 @@ using System.Diagnostics;
 using System.Globalization;
 using TAVO.Desktop;
 using TAVO.Engine;
+using TAVO.Sandbox;
 using TAVO.Screens;
-using TAVO.Testing;
 using Velkor.Util;
 
 namespace TAVO.Bench;
 
 /// <summary>
-/// The app in its real window against the sandbox, in a process of its own, walked by <see cref="Tour"/>. As in the
-/// demo, the sandbox runs in the same process and every datagram goes to it through the loopback UDP service.
+/// The app in its real window against the sandbox, in a process of its own, walked by <see cref="Tour"/>. The sandbox
+/// stays in the bench's process, so the memory measured is the app's alone; every datagram goes to it through the
+/// loopback UDP service.
 /// </summary>
 internal static class WindowTour
 {
@@ -22,7 +23,12 @@ internal static class WindowTour
     public static async Task<IReadOnlyList<Figure>> Measure(Xvfb display)
     {
         var data = Directory.CreateTempSubdirectory("tavo-bench-tour-").FullName;
-        var (file, args) = Paths.Self(ChildFlag, data);
+        await using var world = await Sandbox.Sandbox.StartAsync(new Sandbox.SandboxOptions
+        {
+            DataFolder = Directory.CreateDirectory(Path.Combine(data, "sandbox")).FullName,
+            Output = TextWriter.Null,
+        });
+        var (file, args) = Paths.Self(ChildFlag, data, world.CloudBaseUrl, world.WebServicesHost, SandboxRoutes.Of(world).ToString());
         var info = new ProcessStartInfo(file, args) { RedirectStandardOutput = true, RedirectStandardError = true };
         display.Prepare(info);
         using var process = Process.Start(info) ?? throw new InvalidOperationException("the tour did not start");
@@ -65,21 +71,19 @@ internal static class WindowTour
         return figures;
     }
 
-    /// <summary>In the tour's own process: the sandbox, then the app's window with the tour in its scene.</summary>
+    /// <summary>In the tour's own process: the app's window with the tour in its scene, against the bench's sandbox.</summary>
     public static int RunChild(string[] args)
     {
-        var folder = args[0];
-        using var sandbox = new SandboxRun(Path.Combine(folder, "sandbox"));
-        var world = sandbox.World;
+        var (folder, cloud, webServices, routes) = (args[0], args[1], args[2], SandboxRoutes.Parse(args[3]));
         var settings = DesktopSettings.Load(AppContext.BaseDirectory,
         [
             "--DataFolder=" + Path.Combine(folder, "app"),
-            "--Cloud:Production=" + world.CloudBaseUrl,
-            "--WebServices:Host=" + world.WebServicesHost,
+            "--Cloud:Production=" + cloud,
+            "--WebServices:Host=" + webServices,
             "--Location:Latitude=52.37",
             "--Location:Longitude=4.89",
         ]);
-        var around = new DesktopPlatform.Surroundings(new LoopbackUdp(world.Map), new SandboxWifi(world), KeepCredentialsInFile: true);
+        var around = new DesktopPlatform.Surroundings(new LoopbackUdp(routes.Map), new HomeWifi(), KeepCredentialsInFile: true);
         var platform = DesktopPlatform.Create(settings, new RedactingLogSink(new ConsoleLog()), around);
         IReadOnlyList<Figure> figures = [];
         return new DesktopHost(platform, scene =>
@@ -107,12 +111,9 @@ internal static class WindowTour
         return figures.Count > 0;
     }
 
-    /// <summary>The sandbox for the length of the run, started and ended on this thread.</summary>
-    private sealed class SandboxRun(string folder) : IDisposable
+    /// <summary>The tour never joins a plug's access point: the computer stays on the home network.</summary>
+    private sealed class HomeWifi : IWifi
     {
-        public Sandbox.Sandbox World { get; } = Sandbox.Sandbox.StartAsync(new Sandbox.SandboxOptions { DataFolder = folder, Output = TextWriter.Null })
-            .GetAwaiter().GetResult();
-
-        public void Dispose() => World.DisposeAsync().AsTask().GetAwaiter().GetResult();
+        public string CurrentName => DemoHome.HomeWifi;
     }
 }

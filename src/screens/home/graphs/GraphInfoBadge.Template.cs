@@ -1,5 +1,4 @@
 using System.Numerics;
-using Material.Icons;
 using PLOV.Colors;
 using TAVO.Engine;
 using TAVO.Widgets;
@@ -10,7 +9,7 @@ namespace TAVO.Screens;
 public partial class GraphInfoBadge
 {
     /// <summary>The more arrow, as the rows draw it.</summary>
-    private static readonly Picture Chevron = Picture.FromPath(MaterialIconDataProvider.GetData(MaterialIconKind.ChevronRight));
+    private static Picture Chevron => Sprites.spr.chevronRight;
 
     /// <summary>A card inset in its cell, its title in the upper third and its value in the middle; the screen sizes the cell.</summary>
     internal static Node Build()

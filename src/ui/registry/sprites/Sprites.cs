@@ -59,6 +59,9 @@ public sealed class Sprites : Component
     public Picture cogWheel = Icon(Kind.CogOutline);
     public Picture checkMark = Icon(Kind.Check);
 
+    /// <summary>The more arrow the rows end in.</summary>
+    public Picture chevronRight = Icon(Kind.ChevronRight);
+
     /// <summary>The states of a check box.</summary>
     public Picture toggleOn = Icon(Kind.CheckboxMarkedCircleOutline);
     public Picture toggleOff = Icon(Kind.CheckboxBlankCircleOutline);

@@ -1,4 +1,3 @@
-using Material.Icons;
 using PLOV.Colors;
 using TAVO.Engine;
 using Velkor.UI;
@@ -27,7 +26,7 @@ internal static class RowLook
 
     public static Color Line(bool dark) => dark ? TavoColors.Primary.White.WithAlpha(0.25f) : TavoColors.Primary.LightGrey;
 
-    public static Picture ChevronPicture => IconArt.Icon(MaterialIconKind.ChevronRight);
+    public static Picture ChevronPicture => Sprites.spr.chevronRight;
 
     /// <summary>A row template's root that is one button over its whole width, with the hairline below.</summary>
     public static (Node row, VKButton button) Tappable<T>(string name, T cell, bool dark) where T : Component
