@@ -8,6 +8,20 @@ public sealed class AccountJourneys
     private static string Upper(string text) => text.ToUpperInvariant();
 
     [Fact]
+    public async Task The_keyboard_alone_logs_in_Enter_moving_to_the_password_and_then_pressing_LOG_IN()
+    {
+        await using var app = await AppRun.Start();
+        await app.Tap("LOG IN");
+        await app.TypeInto("E-mail", DemoHome.Login);
+        app.Host.Press(Engine.Key.Enter);
+        await app.Type(DemoHome.Password);
+        app.Host.Press(Engine.Key.Enter);
+        await app.Settle();
+        Assert.IsType<PlacesScreen>(app.Screen);
+        Assert.Equal(DemoHome.Login, LocalSettings.login);
+    }
+
+    [Fact]
     public async Task Three_wrong_passwords_open_the_help_screen_with_the_address_typed_and_the_count_starts_again()
     {
         await using var app = await AppRun.Start();

@@ -106,6 +106,27 @@ public sealed class EditTextTests
         Assert.Equal(("a@b.c", "pw"), (first.text, second.text));
     }
 
+    [Fact]
+    public void Enter_in_the_last_field_presses_the_button_that_finishes_the_form_and_no_link_before_it()
+    {
+        using var stage = new WidgetStage();
+        EditText first = null!, last = null!;
+        var pressed = new List<string>();
+        stage.Show(g =>
+        {
+            first = g.AddRow(WidgetStage.Prefabs.editText, c => c.Setup(Sprites.spr.email, "mail", "", TextFieldContent.EmailAddress, null, null));
+            last = g.AddRow(WidgetStage.Prefabs.editText, c => c.Setup(Sprites.spr.padlock, "password", "", TextFieldContent.Password, null, null));
+            g.AddRow(WidgetStage.Prefabs.hyperlink, c => c.Setup("forgot", null, () => pressed.Add("link"), null, null));
+            g.AddRow(WidgetStage.Prefabs.buttonBarSingle, c => c.Setup("LOG IN", null, () => pressed.Add("log in"), null, null));
+            g.AddRow(WidgetStage.Prefabs.buttonBar, c => c.Setup("OK", Color.White, () => pressed.Add("ok"), "CANCEL", null, () => pressed.Add("cancel")));
+        });
+        first.SetFocus();
+        stage.Host.Press(Key.Enter);
+        Assert.Empty(pressed);
+        stage.Host.Press(Key.Enter);
+        Assert.Equal(["log in"], pressed);
+    }
+
     /// <summary>A list as screens have one: a clipping viewport filling the canvas with a grid that scrolls in it.</summary>
     internal static (ScrollView scroll, VKGrid content) ScrollingList(WidgetStage stage)
     {

@@ -5,7 +5,7 @@ using Velkor.UI;
 namespace TAVO.Widgets;
 
 /// <summary>Two buttons in a row: cancel on the left, OK on the right; either is hidden without a text.</summary>
-public sealed class ButtonBar : VKGridCell
+public sealed class ButtonBar : VKGridCell, IFormButton
 {
     private const float Gap = 32;
 
@@ -32,6 +32,14 @@ public sealed class ButtonBar : VKGridCell
         label.Text = text;
         SetColor(label, color);
         SetColor(button.image, color);
+    }
+
+    bool IFormButton.PressForEnter()
+    {
+        if (!_btnOk.Node.ActiveInHierarchy || _onOk == null)
+            return false;
+        _onOk();
+        return true;
     }
 
     protected override void Created()

@@ -8,12 +8,15 @@ namespace TAVO.Widgets;
 /// One button in a row: an outlined pill, or a plain text link. A colour tints the button's picture, its label and
 /// its icon, each where the template has one; a background or icon picture replaces the template's.
 /// </summary>
-public sealed class ButtonBarSingle : VKGridCell
+public sealed class ButtonBarSingle : VKGridCell, IFormButton
 {
     internal VKButton _btnOk = null!;
     internal Label _btnText = null!;
     internal Image? _btnIcon;
     private Action? _onOk;
+
+    // A text link leads elsewhere ("I forgot my password"); only a pill finishes a form.
+    private bool _isLink;
 
     public void Setup(string? txtOk, Color? color, Action? onOk, Picture? buttonBackground, Picture? buttonIcon)
     {
@@ -28,6 +31,14 @@ public sealed class ButtonBarSingle : VKGridCell
             _btnIcon.Node.SetActive(_btnIcon.Picture != null);
         }
         _onOk = onOk;
+    }
+
+    bool IFormButton.PressForEnter()
+    {
+        if (_isLink || _onOk == null)
+            return false;
+        _onOk();
+        return true;
     }
 
     protected override void Created() => _btnOk.onClick += () => _onOk?.Invoke();
@@ -52,7 +63,7 @@ public sealed class ButtonBarSingle : VKGridCell
     // A link is its text: the whole row takes the tap and shows the press, and no picture stands behind the text.
     internal static Node BuildLink()
     {
-        var cell = new ButtonBarSingle();
+        var cell = new ButtonBarSingle { _isLink = true };
         var node = Parts.Row("hyperlink", Look.HyperlinkHeight, cell);
         var button = Parts.Fill(node, "button");
         cell._btnOk = button.Add(new VKButton());

@@ -47,9 +47,25 @@ public sealed partial class EditText
             next.Focus();
             return;
         }
+        if (submitted)
+            PressFormButton();
         if (_scroll != null)
             _scroll.Movement = ScrollViewMovement.Elastic;
         _scrollFreed = false;
+    }
+
+    /// <summary>Enter in the form's last field: the first button below it in the same grid that finishes a form.</summary>
+    private void PressFormButton()
+    {
+        if (Node.Parent?.Get<VKGrid>() is not { } grid)
+            return;
+        var passed = false;
+        foreach (var cell in grid.cells)
+        {
+            if (passed && cell is { IsLive: true } and IFormButton button && button.PressForEnter())
+                return;
+            passed |= cell == this;
+        }
     }
 
     /// <summary>The field of the next edit row in the same grid, if there is one.</summary>
