@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using System.Net;
 using TAVO.Desktop;
 using TAVO.Engine;
 using TAVO.Screens;
@@ -17,6 +18,9 @@ internal static class WindowTour
     public const string ChildFlag = "--window-tour";
 
     private static readonly TimeSpan Patience = TimeSpan.FromMinutes(3);
+
+    /// <summary>The port on which the app listens for its plugs' datagrams.</summary>
+    private const int AppPort = 5002;
 
     /// <summary>Starts the tour under the display and hands on the figures it prints.</summary>
     public static async Task<IReadOnlyList<Figure>> Measure(Xvfb display)
@@ -71,6 +75,8 @@ internal static class WindowTour
         var folder = args[0];
         using var sandbox = new SandboxRun(Path.Combine(folder, "sandbox"));
         var world = sandbox.World;
+        // As in the demo: the plugs are told the app's listening port, so that the room at rest hears them on the LAN.
+        world.AppListener = new IPEndPoint(IPAddress.Loopback, AppPort);
         var settings = DesktopSettings.Load(AppContext.BaseDirectory,
         [
             "--DataFolder=" + Path.Combine(folder, "app"),
