@@ -1,4 +1,3 @@
-using TAVO.Engine;
 using TAVO.Journeys.Tests;
 using TAVO.Sandbox;
 
@@ -21,31 +20,9 @@ internal static class RoomAtRest
         await app.Until(() => app.Plug(DemoHome.ReadingLamp).isLocal(), "the lamp to be heard on the home network");
         await app.Settle();
         await app.Run(6);
-        var updates = 0;
-        DeviceMonitor.DeviceListener counted = _ => updates++;
-        DeviceMonitor.instance.onDeviceUpdated += counted;
-        var (quiet, quietDrawn, quietBytes, busy, busyDrawn) = (0, 0, 0L, 0, 0);
-        var frames = (int)Math.Ceiling(Seconds / HeadlessHost.FrameSeconds);
-        for (var i = 0; i < frames; i++)
-        {
-            app.ClearTraffic();
-            var updatesBefore = updates;
-            await app.Idle();
-            var traffic = app.Traffic.Count;
-            var drawn = app.Host.FramesDrawn;
-            var bytes = GC.GetAllocatedBytesForCurrentThread();
-            app.Host.Step();
-            bytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
-            await app.Idle();
-            var drew = app.Host.FramesDrawn != drawn ? 1 : 0;
-            if (updates != updatesBefore || app.Traffic.Count != 0 || traffic != 0)
-                (busy, busyDrawn) = (busy + 1, busyDrawn + drew);
-            else
-                (quiet, quietDrawn, quietBytes) = (quiet + 1, quietDrawn + drew, quietBytes + bytes);
-        }
-        DeviceMonitor.instance.onDeviceUpdated -= counted;
+        var rest = await app.WatchRest(Seconds);
         return new Figure("a room at rest, headless: between updates", "nothing drawn or allocated",
-            $"{quiet} quiet frames: {quietDrawn} drawn, {quietBytes} bytes allocated; {busy} update frames, {busyDrawn} drawn ({Seconds:0} s)",
-            quietDrawn == 0 && quietBytes == 0);
+            $"{rest.Quiet} quiet frames: {rest.QuietDrawn} drawn, {rest.QuietBytes} bytes allocated; {rest.Busy} update frames, {rest.BusyDrawn} drawn ({Seconds:0} s)",
+            rest.QuietDrawn == 0 && rest.QuietBytes == 0);
     }
 }

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using System.Net;
 using TAVO.Desktop;
 using TAVO.Engine;
 using TAVO.Sandbox;
@@ -19,15 +20,20 @@ internal static class WindowTour
 
     private static readonly TimeSpan Patience = TimeSpan.FromMinutes(3);
 
+    /// <summary>The port on which the app listens for its plugs' datagrams.</summary>
+    private const int AppPort = 5002;
+
     /// <summary>Starts the tour under the display and hands on the figures it prints.</summary>
     public static async Task<IReadOnlyList<Figure>> Measure(Xvfb display)
     {
         var data = Directory.CreateTempSubdirectory("tavo-bench-tour-").FullName;
-        await using var world = await Sandbox.Sandbox.StartAsync(new Sandbox.SandboxOptions
+        var world = await Sandbox.Sandbox.StartAsync(new Sandbox.SandboxOptions
         {
             DataFolder = Directory.CreateDirectory(Path.Combine(data, "sandbox")).FullName,
             Output = TextWriter.Null,
         });
+        // As in the demo: the plugs are told the app's listening port, so that the room at rest hears them on the LAN.
+        world.AppListener = new IPEndPoint(IPAddress.Loopback, AppPort);
         var (file, args) = Paths.Self(ChildFlag, data, world.CloudBaseUrl, world.WebServicesHost, SandboxRoutes.Of(world).ToString());
         var info = new ProcessStartInfo(file, args) { RedirectStandardOutput = true, RedirectStandardError = true };
         display.Prepare(info);
@@ -59,6 +65,8 @@ internal static class WindowTour
         }
         finally
         {
+            // The sandbox keeps its state in the folder until it ends.
+            await world.DisposeAsync();
             Directory.Delete(data, recursive: true);
         }
         if (figures.Count == 0)

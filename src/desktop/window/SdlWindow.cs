@@ -20,6 +20,7 @@ internal sealed unsafe class SdlWindow : IHostWindow
     private readonly SurfaceTarget _target = new();
     private readonly uint _wakeEvent;
     private readonly SdlInput _input = new();
+    private readonly Func<float, float, Vector2> _toCanvas;
     private Scene? _scene;
     private Painter? _painter;
     private bool _firstFrameShown;
@@ -33,6 +34,8 @@ internal sealed unsafe class SdlWindow : IHostWindow
         _time = platform.Time;
         _system = platform.System as DesktopSystemInfo;
         _wakeEvent = SDL_RegisterEvents(1);
+        // Made once: every event that reaches the input, the wakes from other threads too, would make it anew.
+        _toCanvas = ToCanvas;
     }
 
     public bool CloseRequested { get; private set; }
@@ -156,7 +159,7 @@ internal sealed unsafe class SdlWindow : IHostWindow
                 scene.MarkDirty();
                 break;
             default:
-                _input.Handle(e, scene, ToCanvas);
+                _input.Handle(e, scene, _toCanvas);
                 break;
         }
     }

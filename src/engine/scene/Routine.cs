@@ -52,7 +52,7 @@ public sealed class Routine
                     _stack.Push(nested);
                     continue;
                 case Routine other:
-                    Waiting = Wait.Until(() => !other.IsRunning);
+                    Waiting = EndOf(other);
                     return true;
                 case Wait w:
                     Waiting = w;
@@ -66,6 +66,9 @@ public sealed class Routine
             Stop();
         return false;
     }
+
+    // Its own method: a lambda in the switch above would have its closure made on every step, taken or not.
+    private static Wait EndOf(Routine other) => Wait.Until(() => !other.IsRunning);
 }
 
 /// <summary>What a routine waits for.</summary>

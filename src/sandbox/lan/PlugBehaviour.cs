@@ -25,6 +25,8 @@ internal sealed class PlugBehaviour(Home home)
     /// <summary>A plug given the wrong credentials opens its access point again after this.</summary>
     public static readonly long RetrySpan = 30 * 1000;
 
+    private readonly List<PlugRecord> _ticked = [];
+
     /// <summary>Handles one datagram addressed to the plug; returns its message type, or null when it could not read it.</summary>
     public string? Receive(PlugRecord plug, byte[] data, List<Outgoing> outbox, out bool encrypted, out string? dropped)
     {
@@ -55,7 +57,9 @@ internal sealed class PlugBehaviour(Home home)
     public void Tick(List<Outgoing> outbox)
     {
         var now = home.Now;
-        foreach (var plug in home.State.Plugs.ToArray())
+        // A copy, as a plug may leave the list; one kept buffer, so that a quiet second makes nothing new.
+        _ticked.AddRange(home.State.Plugs);
+        foreach (var plug in _ticked)
         {
             if (plug.Stage == PlugStage.Leaving && now >= plug.StageUntil)
                 Leave(plug, now);
@@ -70,6 +74,7 @@ internal sealed class PlugBehaviour(Home home)
             else if (plug.Stage == PlugStage.Home && (plug.LanId == 0 || now < plug.AnnounceUntil))
                 outbox.Add(State(plug, false));
         }
+        _ticked.Clear();
         if (home.ReturnHomeAt != 0 && now >= home.ReturnHomeAt)
         {
             home.ReturnHomeAt = 0;

@@ -23,6 +23,7 @@ internal sealed class PlugNetwork : IDisposable
     private readonly Socket _discard;
     private readonly Thread _reader;
     private readonly ITimer _ticker;
+    private readonly List<Outgoing> _tickOutbox = [];
     private volatile FrozenSet<int> _live = FrozenSet<int>.Empty;
     private volatile bool _stopping;
     private bool _busy;
@@ -290,9 +291,9 @@ internal sealed class PlugNetwork : IDisposable
             return;
         lock (_home.Gate)
         {
-            var outbox = new List<Outgoing>();
-            _behaviour.Tick(outbox);
-            Send(outbox, null);
+            _behaviour.Tick(_tickOutbox);
+            Send(_tickOutbox, null);
+            _tickOutbox.Clear();
             _home.Commit();
         }
     }

@@ -72,12 +72,30 @@ public sealed partial class Cache
         {
             return null;
         }
-        return _cache.TryGetValue(typeof(T), out var records) && records.TryGetValue(key, out var found) ? found as T : null;
+        return GetCached<T>(key);
     }
 
+    /// <summary>The record of exactly class T with that id, or null; the lookup the screens make every frame, so it boxes nothing.</summary>
+    public T? GetCached<T>(long id) where T : class =>
+        _cache.TryGetValue(typeof(T), out var records) && records.TryGetValue(id, out var found) ? found as T : null;
+
     /// <summary>A new list of every record of exactly class T, first stored first while nothing was removed.</summary>
-    public List<T> GetCached<T>() where T : class =>
-        _cache.TryGetValue(typeof(T), out var records) ? records.Values.OfType<T>().ToList() : [];
+    public List<T> GetCached<T>() where T : class
+    {
+        var list = new List<T>();
+        GetCached(list);
+        return list;
+    }
+
+    /// <summary>Adds every record of exactly class T to <paramref name="into"/>, in the same order, making nothing new.</summary>
+    public void GetCached<T>(List<T> into) where T : class
+    {
+        if (!_cache.TryGetValue(typeof(T), out var records))
+            return;
+        foreach (var record in records.Values)
+            if (record is T found)
+                into.Add(found);
+    }
 
     /// <summary>Empties records and replies. What is then in memory is no user's file until the next load.</summary>
     public void Clear()

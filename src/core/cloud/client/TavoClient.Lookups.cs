@@ -58,8 +58,23 @@ public sealed partial class TavoClient
     /// <summary>The cached plugs of a place; every cached plug for place 0.</summary>
     public List<ReplyDevice> GetDevicesForPlace(long placeId)
     {
-        var all = _cache.GetCached<ReplyDevice>();
-        return placeId == 0 ? all : all.FindAll(d => d.placeId == placeId);
+        var list = new List<ReplyDevice>();
+        GetDevicesForPlace(placeId, list);
+        return list;
+    }
+
+    /// <summary>Fills <paramref name="into"/> with the cached plugs of a place, as the list form does, for callers that ask on a schedule.</summary>
+    public void GetDevicesForPlace(long placeId, List<ReplyDevice> into)
+    {
+        into.Clear();
+        _cache.GetCached(into);
+        if (placeId == 0)
+            return;
+        var kept = 0;
+        for (var i = 0; i < into.Count; i++)
+            if (into[i].placeId == placeId)
+                into[kept++] = into[i];
+        into.RemoveRange(kept, into.Count - kept);
     }
 
     public List<ReplyDevice> GetDevicesForCurrentPlace() => GetDevicesForPlace(LocalSettings.placeId);

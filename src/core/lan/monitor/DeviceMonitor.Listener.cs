@@ -31,11 +31,12 @@ public sealed partial class DeviceMonitor
                 DebugExt.LogError("Unable to listen on port " + _udpPortIn + ": " + e.Message);
                 return;
             }
-            var socket = _udpListener;
-            var keys = PlaceKeys();
-            _ = Task.Run(() => Listen(socket, keys));
+            ListenInBackground(_udpListener, PlaceKeys());
         }
     }
+
+    // Its own method: a lambda in the one above would have its closure made on every call, even the early return.
+    private void ListenInBackground(IUdpSocket socket, string?[] keys) => _ = Task.Run(() => Listen(socket, keys));
 
     internal void StopListening()
     {

@@ -27,6 +27,7 @@ public sealed partial class DeviceMonitor : Component
     private readonly List<Device> _devicesInOrder = [];
     private readonly Dictionary<long, bool> _prevLocalState = [];
     private readonly Dictionary<long, Device> _pendingNotifications = [];
+    private readonly List<ReplyDevice> _refreshed = [];
     private readonly Lock _pendingLock = new();
 
     private volatile bool _enableMonitoring;
@@ -150,14 +151,20 @@ public sealed partial class DeviceMonitor : Component
         // A round skipped because the line is busy waits for the next.
         if (_client.hasPendingRequests)
             return;
-        foreach (var record in _client.GetDevicesForCurrentPlace())
+        _client.GetDevicesForPlace(_client.currentPlaceId, _refreshed);
+        foreach (var record in _refreshed)
         {
             var device = GetDevice(record.id);
-            if (device.isLocal())
-                continue;
-            var id = record.id;
-            _client.SendCommand(new CmdDeviceGet(device.getPlaceId(), id), (code, reply) => OnServerRefreshReceived(code, id, reply));
+            if (!device.isLocal())
+                AskCloudFor(device);
         }
+        _refreshed.Clear();
+    }
+
+    private void AskCloudFor(Device device)
+    {
+        var id = device.getId();
+        _client.SendCommand(new CmdDeviceGet(device.getPlaceId(), id), (code, reply) => OnServerRefreshReceived(code, id, reply));
     }
 
     private void RunSendStep(float step)

@@ -98,11 +98,7 @@ public sealed partial class Provisioning4Screen : WizardStep
     /// <summary>Step 5 pushed over this one, or this one popped: every wait and message of steps 4 and 5 ends.</summary>
     public override void WillHide()
     {
-        Navigator.HideMessage();
-        Ticks.StopCountdown();
-        Ticks.StopWaitingToConnectToWifi();
-        Ticks.StopWaitingToDisconnectFromWifi();
-        Monitor.ConfigureDeviceCancel();
+        EndWaits();
         _originalWiFi = "";
         _originalWiFiPwd = "";
         _backupProvisioningCfgMac = "";

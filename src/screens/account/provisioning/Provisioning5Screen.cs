@@ -36,9 +36,13 @@ public sealed partial class Provisioning5Screen : WizardStep
         RefreshAndCountdown();
     }
 
-    /// <summary>The next run starts afresh; step 4's hide hook has already stopped this step's waits.</summary>
+    /// <summary>
+    /// The next run starts afresh, and this step's waits end with it: its countdown, popups and Wi-Fi sending must not
+    /// go on over whatever shows next, even where no step 4 lies beneath to end them.
+    /// </summary>
     public override void WillPop()
     {
+        EndWaits();
         _cfgDevice = null;
         _primaryRemainingTime = PrimarySeconds;
         _secondaryRemainingTime = SecondarySeconds;

@@ -48,4 +48,14 @@ public abstract class WizardStep : Screen
         }, null, null));
 
     protected static void BackToRoom() => Navigator.PopToScreen(typeof(DevicesScreen), 10);
+
+    /// <summary>Ends every wait and message of steps 4 and 5: the countdown, the Wi-Fi watches and the exchange with the plug.</summary>
+    protected static void EndWaits()
+    {
+        Navigator.HideMessage();
+        Ticks.StopCountdown();
+        Ticks.StopWaitingToConnectToWifi();
+        Ticks.StopWaitingToDisconnectFromWifi();
+        Monitor.ConfigureDeviceCancel();
+    }
 }
