@@ -5,8 +5,8 @@ namespace TAVO.Desktop;
 
 /// <summary>
 /// Preferences in one JSON file of the data folder, written whole on <see cref="Save"/> when something changed.
-/// The write, which waits for the disk, runs on a thread of its own, so that a tap that changes a preference does
-/// not hold up its frame; saves reach the file in the order made, and the process, or a store opened on the same
+/// The write, which waits for the disk, runs on the thread pool, so that a tap that changes a preference does not
+/// hold up its frame; saves reach the file in the order made, and <see cref="Flush"/>, or a store opened on the same
 /// file, waits for those still on their way. A file that cannot be read is set aside and the app starts with no
 /// preferences; if it cannot even be moved, nothing is written over it.
 /// </summary>
@@ -17,7 +17,7 @@ public sealed class JsonPreferences : IPreferenceStore
     private static readonly JsonSerializerOptions Indented = new() { WriteIndented = true };
 
     /// <summary>The writers at work, by file, for a store opened on a file whose last content is still on its way.</summary>
-    private static readonly Dictionary<string, Thread> Writers = [];
+    private static readonly Dictionary<string, Task> Writers = [];
 
     private readonly string _path;
     private readonly ILogSink _log;
@@ -79,13 +79,8 @@ public sealed class JsonPreferences : IPreferenceStore
             if (_writing)
                 return;
             _writing = true;
-            // Not a background thread: the process ends only once the last save is on the disk.
-            var writer = new Thread(WriteQueued) { Name = "preferences writer" };
             lock (Writers)
-            {
-                Writers[_path] = writer;
-                writer.Start();
-            }
+                Writers[_path] = Task.Run(WriteQueued);
         }
     }
 
@@ -102,7 +97,7 @@ public sealed class JsonPreferences : IPreferenceStore
                 {
                     _writing = false;
                     lock (Writers)
-                        if (Writers.GetValueOrDefault(_path) == Thread.CurrentThread)
+                        if (Writers.GetValueOrDefault(_path) is { } writer && writer.Id == Task.CurrentId)
                             Writers.Remove(_path);
                     return;
                 }
@@ -127,12 +122,12 @@ public sealed class JsonPreferences : IPreferenceStore
     {
         while (true)
         {
-            Thread? writer;
+            Task? writer;
             lock (Writers)
                 writer = Writers.GetValueOrDefault(path);
-            if (writer == null || writer == Thread.CurrentThread)
+            if (writer == null)
                 return;
-            writer.Join();
+            writer.Wait();
         }
     }
 
