@@ -46,6 +46,7 @@ public sealed class PreferencesTests : IDisposable
         var prefs = Open();
         prefs.Set("LOGIN", "anna@example.com");
         prefs.Save();
+        prefs.Flush();
         var before = File.ReadAllBytes(PreferencesFile);
 
         Assert.Throws<IOException>(() => AtomicFile.Write(PreferencesFile, stream =>
@@ -79,5 +80,23 @@ public sealed class PreferencesTests : IDisposable
         Assert.Equal(damaged, File.ReadAllBytes(setAside));
         Assert.Equal("bo@example.com", Open().Get("LOGIN"));
         Assert.Contains(_log.Lines, l => l.level == Engine.LogLevel.Warning && l.line.Contains("set aside", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void Saves_in_quick_succession_leave_the_last_on_the_disk_for_the_next_run()
+    {
+        var prefs = Open();
+        for (var i = 0; i < 50; i++)
+        {
+            prefs.Set("PLACE_ID", i.ToString(System.Globalization.CultureInfo.InvariantCulture));
+            prefs.Save();
+        }
+        Assert.Equal("49", Open().Get("PLACE_ID"));
+
+        prefs.Set("PLACE_ID", "50");
+        prefs.Save();
+        prefs.Flush();
+        Assert.Contains("\"50\"", File.ReadAllText(PreferencesFile), StringComparison.Ordinal);
+        Assert.Equal([PreferencesFile], Directory.GetFiles(_folder.Path));
     }
 }

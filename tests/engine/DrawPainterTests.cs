@@ -104,4 +104,73 @@ public sealed class DrawPainterTests
         Assert.Equal(drawn + 1, stage.Host.FramesDrawn);
         Assert.True(Near(Blue, stage.Host.Pixel(300, 300)));
     }
+
+    /// <summary>A graphic that only counts how often it is drawn.</summary>
+    private sealed class Counted : Graphic
+    {
+        public int Drawn { get; private set; }
+
+        protected internal override void Paint(DrawContext ctx) => Drawn++;
+    }
+
+    [Theory]
+    [InlineData("opaque", false)]
+    [InlineData("translucent", true)]
+    [InlineData("faded", true)]
+    [InlineData("rounded", true)]
+    [InlineData("short of the edge", true)]
+    [InlineData("clipped", true)]
+    [InlineData("turned", true)]
+    public void What_a_plain_opaque_rectangle_over_the_whole_canvas_hides_is_not_drawn(string cover, bool hiddenDrawn)
+    {
+        using var stage = WhiteStage();
+        var hidden = stage.Add(new Rect(100, 100, 200, 200), new Counted());
+        var whole = new Rect(0, 0, 720, 1280);
+        var image = new Image { Color = Blue };
+        switch (cover)
+        {
+            case "translucent":
+                image.Color = Blue.WithAlpha(0.99f);
+                stage.Add(whole, image);
+                break;
+            case "faded":
+                stage.Add(whole, image, stage.Add("fade", whole, null, new Opacity { Alpha = 0.99f }));
+                break;
+            case "rounded":
+                image.Radius = 1;
+                stage.Add(whole, image);
+                break;
+            case "short of the edge":
+                stage.Add(new Rect(0, 0, 719.5f, 1280), image);
+                break;
+            case "clipped":
+                stage.Add(whole, image, stage.Add("clip", new Rect(-10, -10, 740, 1300), null, new Clip()));
+                break;
+            case "turned":
+                var turned = stage.Add("turned", new Rect(-1000, -1000, 2720, 3280), null, image);
+                turned.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, 0.01f);
+                break;
+            default:
+                stage.Add(whole, image);
+                break;
+        }
+        stage.Host.Step();
+        Assert.Equal(hiddenDrawn, hidden.Drawn > 0);
+        Assert.True(Near(Blue, stage.Host.Pixel(200, 200), 0.03f));
+    }
+
+    [Fact]
+    public void Beside_a_covered_canvas_the_backdrop_still_shows()
+    {
+        using var stage = new DrawStage(1000, 1280);
+        var cover = stage.Add(new Rect(0, 0, 720, 1280), new Image { Color = Blue });
+        stage.Host.Step();
+        cover.Node.AnchoredPosition = new Vector2(0, -1);
+        stage.Host.Step();
+        var backdrop = stage.Host.Painter.Backdrop;
+        Assert.True(Near(new Color(backdrop.Red / 255f, backdrop.Green / 255f, backdrop.Blue / 255f), stage.Host.Pixel(-50, 640)));
+        Assert.True(Near(Blue, stage.Host.Pixel(360, 640)));
+        // The canvas row the cover left is drawn again, from the backdrop up.
+        Assert.False(Near(Blue, stage.Host.Pixel(360, 1279.5f)));
+    }
 }

@@ -138,6 +138,24 @@ public sealed class ImageTests
     }
 
     [Fact]
+    public void An_icon_takes_each_new_tint_and_fades_with_its_group()
+    {
+        using var stage = WhiteStage();
+        var icon = Picture.FromPath("M0,0H24V24H0Z");
+        var image = stage.Add(new Rect(100, 100, 200, 200), new Image { Picture = icon, Color = Mint });
+        var group = stage.Add("group", new Rect(400, 100, 200, 200), null, new Opacity { Alpha = 0.5f });
+        stage.Add(new Rect(0, 0, 200, 200), new Image { Picture = icon, Color = Mint }, group);
+        var halfMint = new Color((1 + Mint.r) / 2, (1 + Mint.g) / 2, (1 + Mint.b) / 2);
+        foreach (var tint in new[] { Blue, Mint, Color.Black, Blue })
+        {
+            image.Color = tint;
+            stage.Host.Step();
+            Near(tint, stage.Host.Pixel(200, 200));
+            Near(halfMint, stage.Host.Pixel(500, 200));
+        }
+    }
+
+    [Fact]
     public void An_icon_keeps_its_shape_and_place_at_every_pixel_size_and_after_moving()
     {
         // A diamond: its corners are covered and its middle is, at whatever size it is stamped.

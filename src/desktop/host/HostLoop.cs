@@ -83,6 +83,7 @@ public sealed class HostLoop
     {
         Scene.Quit();
         Scene.Platform.Preferences.Save();
+        Scene.Platform.Preferences.Flush();
         return false;
     }
 }

@@ -16,6 +16,7 @@ public sealed class DrawContext
     private readonly SKPaint _fill = new() { IsAntialias = true, Style = SKPaintStyle.Fill };
     private readonly SKPaint _stroke = new() { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeCap = SKStrokeCap.Round };
     private readonly SKPaint _image = new() { IsAntialias = true };
+    private readonly SKPaint _faded = new();
     private readonly Dictionary<SKColor, SKColorFilter> _tints = [];
 
     internal DrawContext(SKCanvas canvas) => Canvas = canvas;
@@ -61,6 +62,13 @@ public sealed class DrawContext
         _stroke.StrokeWidth = width;
         _stroke.Shader = null;
         return _stroke;
+    }
+
+    /// <summary>A paint that copies pixels faded only by the enclosing opacity.</summary>
+    internal SKPaint Faded()
+    {
+        _faded.Color = new SKColor(255, 255, 255, Byte(Opacity));
+        return _faded;
     }
 
     /// <summary>A paint for pictures with pixels: a tint other than opaque white multiplies every pixel.</summary>

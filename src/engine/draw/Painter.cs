@@ -6,11 +6,19 @@ namespace TAVO.Engine;
 /// <summary>
 /// Draws a scene onto a Skia canvas of a given pixel size. The 720 × 1280 canvas is fitted into the pixels
 /// with its proportions kept and centred; hosts use <see cref="ToCanvas"/> to turn pixel positions into
-/// canvas units for input. Only <see cref="Paint"/> draws, and a frame in steady state allocates nothing.
+/// canvas units for input. Only <see cref="Paint"/> draws, and a frame in steady state allocates nothing. What a
+/// plain opaque rectangle over the whole canvas paints over (a screen's background over the one below it) is not
+/// drawn at all, since none of its pixels would show.
 /// </summary>
 public sealed class Painter(Scene scene)
 {
     private readonly DrawContext _ctx = new(null!);
+
+    /// <summary>The last graphic of the frame that paints every pixel of the canvas opaquely, or null.</summary>
+    private Image? _cover;
+
+    /// <summary>The frame has not reached <see cref="_cover"/> yet: what it would draw now is painted over.</summary>
+    private bool _underCover;
 
     /// <summary>Device pixels per canvas unit in the last fit.</summary>
     public float Scale { get; private set; } = 1;
@@ -61,16 +69,52 @@ public sealed class Painter(Scene scene)
     {
         Fit(widthPx, heightPx);
         canvas.ResetMatrix();
-        canvas.Clear(Backdrop);
         var root = CanvasMatrix;
+        var clip = new SKRect(Offset.X, Offset.Y, Offset.X + scene.CanvasSize.X * Scale, Offset.Y + scene.CanvasSize.Y * Scale);
+        // The pixels the canvas clip lets through: those whose centres lie inside it.
+        var pixels = SKRectI.Intersect(new SKRectI(Round(clip.Left), Round(clip.Top), Round(clip.Right), Round(clip.Bottom)),
+            new SKRectI(0, 0, widthPx, heightPx));
+        var roots = scene.Roots;
+        _cover = null;
+        for (var i = roots.Count - 1; i >= 0 && _cover == null; i--)
+            _cover = FindCover(roots[i], root, Matrix4x4.Identity, pixels);
+        _underCover = _cover != null;
+        // The backdrop shows only beside the canvas, and under it until something covers it.
+        if (_cover == null || pixels != new SKRectI(0, 0, widthPx, heightPx))
+            canvas.Clear(Backdrop);
         canvas.Save();
-        canvas.ClipRect(new SKRect(Offset.X, Offset.Y, Offset.X + scene.CanvasSize.X * Scale, Offset.Y + scene.CanvasSize.Y * Scale));
+        canvas.ClipRect(clip);
         _ctx.Canvas = canvas;
         _ctx.Opacity = 1;
-        var roots = scene.Roots;
         for (var i = 0; i < roots.Count; i++)
             PaintNode(roots[i], root, Matrix4x4.Identity);
         canvas.Restore();
+        _cover = null;
+    }
+
+    private static int Round(float v) => (int)MathF.Floor(v + 0.5f);
+
+    /// <summary>
+    /// The last image, in drawing order, in <paramref name="node"/>'s subtree that paints every one of <paramref name="pixels"/>
+    /// opaquely, or null. Only images drawn outside any clip and fade count; the search walks the drawing order backwards.
+    /// </summary>
+    private static Image? FindCover(Node node, SKMatrix root, Matrix4x4 parentWorld, SKRectI pixels)
+    {
+        if (!node.ActiveInHierarchy)
+            return null;
+        var components = node.Components;
+        for (var i = 0; i < components.Count; i++)
+            if (components[i] is Clip || components[i] is Opacity { Alpha: < 1 })
+                return null;
+        var world = node.LocalMatrix * parentWorld;
+        for (var i = node.ChildCount - 1; i >= 0; i--)
+            if (FindCover(node.GetChild(i), root, world, pixels) is { } below)
+                return below;
+        var local = SKMatrix.Concat(root, Flat(world));
+        for (var i = components.Count - 1; i >= 0; i--)
+            if (components[i] is Image image && image.Covers(local, pixels))
+                return image;
+        return null;
     }
 
     private void PaintNode(Node node, SKMatrix root, Matrix4x4 parentWorld)
@@ -97,6 +141,12 @@ public sealed class Painter(Scene scene)
             var c = components[i];
             if (c is Graphic { IsLive: true, Enabled: true } g && g.Color.a > 0)
             {
+                if (_underCover)
+                {
+                    if (!ReferenceEquals(g, _cover))
+                        continue;
+                    _underCover = false;
+                }
                 canvas.SetMatrix(local);
                 _ctx.PixelScale = Scale * MathF.Sqrt(MathF.Abs(world.M11 * world.M22 - world.M12 * world.M21));
                 PaintGraphic(g);

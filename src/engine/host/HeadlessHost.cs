@@ -6,8 +6,9 @@ namespace TAVO.Engine;
 
 /// <summary>
 /// Runs a scene without a window, on the virtual clock of its platform: each step advances the clock by one
-/// frame and runs it, and draws into an offscreen bitmap only when something visible changed. An exception
-/// the scene reports fails the step that raised it.
+/// frame and runs it, and draws into an offscreen bitmap only when something visible changed. The bitmap has the
+/// platform's own pixel layout, as a window's surface has, so that drawing costs here what it costs in the window.
+/// An exception the scene reports fails the step that raised it.
 /// </summary>
 public sealed class HeadlessHost : IDisposable
 {
@@ -225,7 +226,7 @@ public sealed class HeadlessHost : IDisposable
 
     private static SKBitmap NewBitmap(int widthPx, int heightPx)
     {
-        var bitmap = new SKBitmap(new SKImageInfo(widthPx, heightPx, SKColorType.Rgba8888, SKAlphaType.Premul));
+        var bitmap = new SKBitmap(new SKImageInfo(widthPx, heightPx, SKImageInfo.PlatformColorType, SKAlphaType.Premul));
         bitmap.Erase(SKColors.Black);
         return bitmap;
     }

@@ -23,7 +23,10 @@ public interface ISettings
     string? this[string key] { get; }
 }
 
-/// <summary>A key-value preference store; changes reach the disk on <see cref="Save"/>.</summary>
+/// <summary>
+/// A key-value preference store; changes are sent to the disk on <see cref="Save"/>, which need not wait for them to
+/// arrive: <see cref="Flush"/> does.
+/// </summary>
 public interface IPreferenceStore
 {
     string? Get(string key);
@@ -31,6 +34,9 @@ public interface IPreferenceStore
     void Delete(string key);
     bool Has(string key);
     void Save();
+
+    /// <summary>Waits until every save so far has reached the disk or failed; the app's last act before it ends.</summary>
+    void Flush() { }
 }
 
 /// <summary>The platform's protected store for passwords and other secrets.</summary>

@@ -61,6 +61,25 @@ public sealed class Image : Graphic
         canvas.DrawRoundRect(rect, corner, corner, paint);
     }
 
+    /// <summary>
+    /// Whether this image, drawn with the device transform <paramref name="device"/>, paints every one of
+    /// <paramref name="pixels"/> wholly and opaquely: a plain filled rectangle of full alpha, upright, covering them.
+    /// </summary>
+    internal bool Covers(in SKMatrix device, SKRectI pixels)
+    {
+        if (!IsLive || !Enabled || _picture != null || _radius > 0 || _outlineWidth > 0 || _bottomColor != null)
+            return false;
+        if (DrawContext.ToSk(Color, 1).Alpha != 255)
+            return false;
+        if (device.SkewX != 0 || device.SkewY != 0 || device.Persp0 != 0 || device.Persp1 != 0 || device.Persp2 != 1)
+            return false;
+        var r = Node.Rect;
+        if (r.width <= 0 || r.height <= 0)
+            return false;
+        var box = device.MapRect(new SKRect(r.xMin, r.yMin, r.xMax, r.yMax));
+        return box.Left <= pixels.Left && box.Top <= pixels.Top && box.Right >= pixels.Right && box.Bottom >= pixels.Bottom;
+    }
+
     private SKPaint Shade(DrawContext ctx, SKPaint paint, SKRect rect) =>
         _bottomColor is { } bottom ? ctx.Shaded(paint, _gradient.For(rect, Color, bottom)) : paint;
 

@@ -79,6 +79,7 @@ internal static class RoomsStage
     public static void AssertNowhereInTheClear(this AppRun app, string secret)
     {
         app.Platform.Preferences.Save();
+        app.Platform.Preferences.Flush();
         Assert.DoesNotContain(secret, app.Log.Text, StringComparison.Ordinal);
         foreach (var file in Directory.EnumerateFiles(app.DataFolder, "*", SearchOption.AllDirectories))
             Assert.False(File.ReadAllText(file).Contains(secret, StringComparison.Ordinal), file + " holds the secret in the clear");

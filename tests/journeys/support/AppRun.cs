@@ -285,6 +285,7 @@ internal sealed partial class AppRun : IAsyncDisposable
     {
         Scene.Quit();
         Platform.Preferences.Save();
+        Platform.Preferences.Flush();
         Host.Dispose();
         _http.Dispose();
         _udp.Dispose();

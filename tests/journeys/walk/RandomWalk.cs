@@ -93,6 +93,7 @@ internal sealed partial class RandomWalk : IDisposable
         Note("end", _weather.Clear());
         await LeaveAloneFor(30);
         ScanLog();
+        _app.Platform.Preferences.Flush();
         var files = Secrets.InFiles(_app.DataFolder).Select(f => $"{Path.GetRelativePath(_app.DataFolder, f.file)} holds \"{f.password}\"").ToList();
         if (files.Count > 0)
             Fail("a password lies in a plain file: " + string.Join("; ", files));

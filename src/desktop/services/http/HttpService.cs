@@ -8,7 +8,9 @@ namespace TAVO.Desktop;
 /// <summary>
 /// HTTP over <see cref="HttpClient"/> with the system's certificate checks. Plain http is refused unless the
 /// host is this computer; redirects are not followed, so a reply cannot lead a request elsewhere. Time-outs run
-/// on the platform's clock. The reply is read as it streams in and dropped once it passes the call's cap.
+/// on the platform's clock, from the call on. The request is built and written from the thread pool, so that the
+/// frame that sends it does not wait for that; the reply is read as it streams in and dropped once it passes the
+/// call's cap.
 /// </summary>
 public sealed class HttpService : IHttp, IDisposable
 {
@@ -29,11 +31,20 @@ public sealed class HttpService : IHttp, IDisposable
         _client = new HttpClient(handler, disposeHandler: true) { Timeout = Timeout.InfiniteTimeSpan };
     }
 
-    public async Task<HttpReply> Send(HttpCall call, CancellationToken cancel = default)
+    public Task<HttpReply> Send(HttpCall call, CancellationToken cancel = default)
     {
         if (Refusal(call.Url, out var uri) is { } refused)
-            return HttpReply.None(refused);
-        using var timeout = new CancellationTokenSource(call.Timeout > TimeSpan.Zero ? call.Timeout : Timeout.InfiniteTimeSpan, _time);
+            return Task.FromResult(HttpReply.None(refused));
+        var timeout = new CancellationTokenSource(call.Timeout > TimeSpan.Zero ? call.Timeout : Timeout.InfiniteTimeSpan, _time);
+        return Task.Run(() => Exchange(call, uri, timeout, cancel), CancellationToken.None);
+    }
+
+    public void Dispose() => _client.Dispose();
+
+    /// <summary>Sends the request and reads its reply; the time-out, which runs from the call, is disposed at the end.</summary>
+    private async Task<HttpReply> Exchange(HttpCall call, Uri uri, CancellationTokenSource timeout, CancellationToken cancel)
+    {
+        using var owned = timeout;
         using var linked = CancellationTokenSource.CreateLinkedTokenSource(timeout.Token, cancel);
         try
         {
@@ -66,8 +77,6 @@ public sealed class HttpService : IHttp, IDisposable
             return HttpReply.None($"{e.GetType().Name}: {e.Message}");
         }
     }
-
-    public void Dispose() => _client.Dispose();
 
     /// <summary>Why the address may not be used, or null when it may. The reason names the host, never the query.</summary>
     internal static string? Refusal(string url, out Uri uri)

@@ -5,14 +5,19 @@ namespace TAVO.Desktop;
 
 /// <summary>
 /// Preferences in one JSON file of the data folder, written whole on <see cref="Save"/> when something changed.
-/// A file that cannot be read is set aside and the app starts with no preferences; if it cannot even be moved,
-/// nothing is written over it.
+/// The write, which waits for the disk, runs on the thread pool, so that a tap that changes a preference does not
+/// hold up its frame; saves reach the file in the order made, and <see cref="Flush"/>, or a store opened on the same
+/// file, waits for those still on their way. A file that cannot be read is set aside and the app starts with no
+/// preferences; if it cannot even be moved, nothing is written over it.
 /// </summary>
 public sealed class JsonPreferences : IPreferenceStore
 {
     public const string FileName = "preferences.json";
 
     private static readonly JsonSerializerOptions Indented = new() { WriteIndented = true };
+
+    /// <summary>The writers at work, by file, for a store opened on a file whose last content is still on its way.</summary>
+    private static readonly Dictionary<string, Task> Writers = [];
 
     private readonly string _path;
     private readonly ILogSink _log;
@@ -21,10 +26,16 @@ public sealed class JsonPreferences : IPreferenceStore
     private readonly bool _readOnly;
     private bool _dirty;
 
+    /// <summary>The content the writer takes next; null when it has caught up.</summary>
+    private byte[]? _queued;
+
+    private bool _writing;
+
     public JsonPreferences(string folder, ILogSink log, TimeProvider time)
     {
-        _path = Path.Combine(folder, FileName);
+        _path = Path.GetFullPath(Path.Combine(folder, FileName));
         _log = log;
+        WaitForWriter(_path);
         (_values, _readOnly) = Load(time);
     }
 
@@ -63,15 +74,60 @@ public sealed class JsonPreferences : IPreferenceStore
         {
             if (!_dirty || _readOnly)
                 return;
+            _queued = JsonSerializer.SerializeToUtf8Bytes(_values, Indented);
+            _dirty = false;
+            if (_writing)
+                return;
+            _writing = true;
+            lock (Writers)
+                Writers[_path] = Task.Run(WriteQueued);
+        }
+    }
+
+    public void Flush() => WaitForWriter(_path);
+
+    private void WriteQueued()
+    {
+        while (true)
+        {
+            byte[] content;
+            lock (_lock)
+            {
+                if (_queued == null)
+                {
+                    _writing = false;
+                    lock (Writers)
+                        if (Writers.GetValueOrDefault(_path) is { } writer && writer.Id == Task.CurrentId)
+                            Writers.Remove(_path);
+                    return;
+                }
+                content = _queued;
+                _queued = null;
+            }
             try
             {
-                AtomicFile.Write(_path, JsonSerializer.SerializeToUtf8Bytes(_values, Indented));
-                _dirty = false;
+                AtomicFile.Write(_path, content);
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
                 _log.Write(LogLevel.Error, $"Could not save the preferences: {e.Message}");
+                lock (_lock)
+                    _dirty = true;
             }
+        }
+    }
+
+    /// <summary>Returns once no write of <paramref name="path"/> is on its way.</summary>
+    private static void WaitForWriter(string path)
+    {
+        while (true)
+        {
+            Task? writer;
+            lock (Writers)
+                writer = Writers.GetValueOrDefault(path);
+            if (writer == null)
+                return;
+            writer.Wait();
         }
     }
 
