@@ -43,7 +43,7 @@ public partial class LifeAtHomeScreen
                 e.Setup(Texts.graphLooading, Sprites.spr.house, null, null, fades);
                 e.height = Prefabs.widget.graphColumn.height + w / 4;
             });
-            if (!_gettingHistory)
+            if (!_gettingHistory && _fetchPause.Ready(Scene.Clock.Time))
                 GetHistory();
         }
     }

@@ -15,6 +15,9 @@ public partial class LifeAtHomeScreen : Screen
     private SensorSummary? _newHistory;
     private bool _needsRefresh;
     private bool _gettingHistory;
+
+    // A failed fetch is asked again after a pause, not on the next step.
+    private readonly FetchPause _fetchPause = new();
     private bool _scrollToEnd;
     private bool _onStack;
     private readonly float[] _data = new float[ActivityBuckets.Count];
@@ -49,10 +52,13 @@ public partial class LifeAtHomeScreen : Screen
         _history = _newHistory = null;
         _needsRefresh = false;
         _visit++;
+        _fetchPause.Reset();
     }
 
     protected override void EachFixedStep()
     {
+        if (_fetchPause.Due(Scene.Clock.Time))
+            _needsRefresh = true;
         if (!_needsRefresh || !_onStack)
             return;
         _needsRefresh = false;
@@ -76,6 +82,10 @@ public partial class LifeAtHomeScreen : Screen
         {
             if (visit != _visit || fetch != _fetch)
                 return;
+            if (summary == null)
+                _fetchPause.Failed(Scene.Clock.Time);
+            else
+                _fetchPause.Reset();
             _newHistory = summary;
             _gettingHistory = false;
             _scrollToEnd = true;

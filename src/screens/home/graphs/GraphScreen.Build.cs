@@ -58,7 +58,7 @@ public partial class GraphScreen
                 e.Setup(Texts.graphLooading, Sprites.spr.house, null, null, fades);
                 e.height = Prefabs.widget.graphColumn.height + w / 4;
             });
-            if (!_gettingHistory)
+            if (!_gettingHistory && _fetchPause.Ready(Scene.Clock.Time))
                 GetHistory();
         }
         c.AddRow(Prefabs.widget.tabBar, t => t.AddTabs(Prefabs.widget.tabItemAlt, Texts.graphTimeTabs, TabOf(_newResolution), OnTab));

@@ -12,6 +12,9 @@ public partial class GraphScreen
     private int _visit;
     private int _fetch;
 
+    // A failed fetch is asked again after a pause, not on the next step.
+    private readonly FetchPause _fetchPause = new();
+
     /// <summary>Starts a fetch of the history at the resolution chosen on the tabs.</summary>
     public void GetHistory()
     {
@@ -23,6 +26,10 @@ public partial class GraphScreen
         {
             if (visit != _visit || fetch != _fetch)
                 return;
+            if (summary == null)
+                _fetchPause.Failed(Scene.Clock.Time);
+            else
+                _fetchPause.Reset();
             _newHistory = summary;
             _gettingHistory = false;
             _scrollToEnd = true;
@@ -53,5 +60,9 @@ public partial class GraphScreen
         });
     }
 
-    private void NewVisit() => _visit++;
+    private void NewVisit()
+    {
+        _visit++;
+        _fetchPause.Reset();
+    }
 }

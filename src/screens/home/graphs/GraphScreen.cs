@@ -69,6 +69,8 @@ public partial class GraphScreen : Screen
 
     protected override void EachFixedStep()
     {
+        if (_fetchPause.Due(Scene.Clock.Time))
+            _needsRefresh = true;
         if (_needsRefresh && _onStack)
         {
             _needsRefresh = false;
