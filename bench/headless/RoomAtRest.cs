@@ -1,5 +1,4 @@
 using TAVO.Journeys.Tests;
-using TAVO.Sandbox;
 
 namespace TAVO.Bench;
 
@@ -15,11 +14,7 @@ internal static class RoomAtRest
     public static async Task<Figure> Measure()
     {
         await using var app = await AppRun.Start();
-        await app.LogIn();
-        await app.Tap("LIVING ROOM");
-        await app.Until(() => app.Plug(DemoHome.ReadingLamp).isLocal(), "the lamp to be heard on the home network");
-        await app.Settle();
-        await app.Run(6);
+        await app.RestInLivingRoom();
         var rest = await app.WatchRest(Seconds);
         return new Figure("a room at rest, headless: between updates", "nothing drawn or allocated",
             $"{rest.Quiet} quiet frames: {rest.QuietDrawn} drawn, {rest.QuietBytes} bytes allocated; {rest.Busy} update frames, {rest.BusyDrawn} drawn ({Seconds:0} s)",

@@ -153,6 +153,10 @@ public sealed class ImageTests
             Near(tint, stage.Host.Pixel(200, 200));
             Near(halfMint, stage.Host.Pixel(500, 200));
         }
+        // A tint's own alpha fades the icon as the group's does.
+        image.Color = Mint.WithAlpha(0.5f);
+        stage.Host.Step();
+        Near(halfMint, stage.Host.Pixel(200, 200));
     }
 
     [Fact]

@@ -1,4 +1,3 @@
-using TAVO.Sandbox;
 
 namespace TAVO.Journeys.Tests;
 
@@ -12,11 +11,7 @@ public sealed class RestJourneys
     public async Task A_room_left_alone_draws_nothing_and_allocates_nothing_between_the_plugs_updates()
     {
         await using var app = await AppRun.Start();
-        await app.LogIn();
-        await app.Tap("LIVING ROOM");
-        await app.Until(() => app.Plug(DemoHome.ReadingLamp).isLocal(), "the lamp to be heard on the home network");
-        await app.Settle();
-        await app.Run(6);
+        await app.RestInLivingRoom();
 
         var rest = await app.WatchRest(12);
 

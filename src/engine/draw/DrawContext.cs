@@ -64,10 +64,10 @@ public sealed class DrawContext
         return _stroke;
     }
 
-    /// <summary>A paint that copies pixels faded only by the enclosing opacity.</summary>
-    internal SKPaint Faded()
+    /// <summary>A paint that copies pixels faded by <paramref name="alpha"/> and the enclosing opacity.</summary>
+    internal SKPaint Faded(byte alpha)
     {
-        _faded.Color = new SKColor(255, 255, 255, Byte(Opacity));
+        _faded.Color = new SKColor(255, 255, 255, Byte(Opacity * alpha / 255f));
         return _faded;
     }
 

@@ -4,10 +4,10 @@ using SkiaSharp;
 namespace TAVO.Engine;
 
 /// <summary>
-/// A filled vector path; the tint is its colour. Drawn upright, it is filled once per pixel size and colour into a
-/// stamp of the screen's own pixel layout that later frames only copy, since filling a curved icon path costs far
-/// more than copying its pixels; the stamp lands on whole pixels, at most half a pixel from where the path would, and
-/// an enclosing fade is applied as it is copied. Turned or tilted, the path is filled each time.
+/// A filled vector path; the tint is its colour. Drawn upright, it is filled once per pixel size and opaque colour
+/// into a stamp of the screen's own pixel layout that later frames only copy, since filling a curved icon path costs
+/// far more than copying its pixels; the stamp lands on whole pixels, at most half a pixel from where the path would,
+/// and the tint's alpha and an enclosing fade are applied as it is copied. Turned or tilted, the path is filled each time.
 /// </summary>
 internal sealed class PathPicture : Picture
 {
@@ -37,12 +37,15 @@ internal sealed class PathPicture : Picture
         // The view box's top edge (y = 0, downwards) lands on the rectangle's upper edge.
         var local = SKMatrix.CreateTranslation(dst.Left, dst.Bottom).PreConcat(SKMatrix.CreateScale(dst.Width / _view.X, -dst.Height / _view.Y));
         var device = canvas.TotalMatrix.PreConcat(local);
-        if (IsUpright(device) && Stamp(device.ScaleX, device.ScaleY, DrawContext.ToSk(tint, 1)) is { } stamp)
+        // The stamp is kept in the tint's opaque colour and its alpha applied as it is copied, so that a picture
+        // fading in or out is stamped from one copy instead of a new one for every step of the fade.
+        var color = DrawContext.ToSk(tint, 1);
+        if (IsUpright(device) && Stamp(device.ScaleX, device.ScaleY, color.WithAlpha(255)) is { } stamp)
         {
             var bounds = device.MapRect(_path.Bounds);
             canvas.Save();
             canvas.ResetMatrix();
-            canvas.DrawImage(stamp, MathF.Round(bounds.Left) - Pad, MathF.Round(bounds.Top) - Pad, SKSamplingOptions.Default, ctx.Faded());
+            canvas.DrawImage(stamp, MathF.Round(bounds.Left) - Pad, MathF.Round(bounds.Top) - Pad, SKSamplingOptions.Default, ctx.Faded(color.Alpha));
             canvas.Restore();
             return;
         }

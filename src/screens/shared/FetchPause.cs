@@ -15,8 +15,14 @@ internal sealed class FetchPause
     /// <summary>The next ask may go now.</summary>
     public bool Ready(double now) => now >= _notBefore;
 
-    /// <summary>The ask failed: the next one waits, and <see cref="Due"/> says when it may go.</summary>
-    public void Failed(double now) => (_notBefore, _waiting) = (now + Seconds, true);
+    /// <summary>An ask ended: after a failure the next one waits, and <see cref="Due"/> says when it may go.</summary>
+    public void Ended(bool failed, double now)
+    {
+        if (failed)
+            (_notBefore, _waiting) = (now + Seconds, true);
+        else
+            Reset();
+    }
 
     /// <summary>An answer came, or a new visit begins: the next ask may go at once.</summary>
     public void Reset() => (_notBefore, _waiting) = (double.NegativeInfinity, false);

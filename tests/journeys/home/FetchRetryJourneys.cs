@@ -25,6 +25,7 @@ public sealed class FetchRetryJourneys
         var asked = app.Requests.Count(r => r.Path.StartsWith(path, StringComparison.Ordinal));
         Assert.InRange(asked, 3, 8);
         Assert.True(app.Shows(Texts.graphLooading));
+        app.SavePicture("history-failing-" + sensor);
 
         app.World.ClearAnswers();
         await app.Run(6);

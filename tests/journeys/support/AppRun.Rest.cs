@@ -1,4 +1,5 @@
 using TAVO.Engine;
+using TAVO.Sandbox;
 
 namespace TAVO.Journeys.Tests;
 
@@ -10,6 +11,19 @@ internal readonly record struct RestFrames(int Quiet, long QuietDrawn, long Quie
 
 internal sealed partial class AppRun
 {
+    /// <summary>
+    /// Logs in and opens the living room, then waits until its lamp is heard on the home network and the start-up
+    /// work has passed, so that what follows is the room at rest.
+    /// </summary>
+    public async Task RestInLivingRoom()
+    {
+        await LogIn();
+        await Tap("LIVING ROOM");
+        await Until(() => Plug(DemoHome.ReadingLamp).isLocal(), "the lamp to be heard on the home network");
+        await Settle();
+        await Run(6);
+    }
+
     /// <summary>Runs <paramref name="seconds"/> of frames with the app left alone and sorts them into quiet and update frames.</summary>
     public async Task<RestFrames> WatchRest(double seconds)
     {

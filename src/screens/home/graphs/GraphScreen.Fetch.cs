@@ -26,10 +26,7 @@ public partial class GraphScreen
         {
             if (visit != _visit || fetch != _fetch)
                 return;
-            if (summary == null)
-                _fetchPause.Failed(Scene.Clock.Time);
-            else
-                _fetchPause.Reset();
+            _fetchPause.Ended(summary == null, Scene.Clock.Time);
             _newHistory = summary;
             _gettingHistory = false;
             _scrollToEnd = true;

@@ -57,29 +57,31 @@ public sealed partial class EditText
     /// <summary>Enter in the form's last field: the first button below it in the same grid that finishes a form.</summary>
     private void PressFormButton()
     {
-        if (Node.Parent?.Get<VKGrid>() is not { } grid)
-            return;
-        var passed = false;
-        foreach (var cell in grid.cells)
-        {
-            if (passed && cell is { IsLive: true } and IFormButton button && button.PressForEnter())
+        foreach (var cell in LiveCellsBelow())
+            if (cell is IFormButton button && button.PressForEnter())
                 return;
-            passed |= cell == this;
-        }
     }
 
     /// <summary>The field of the next edit row in the same grid, if there is one.</summary>
     private TextField? NextField()
     {
+        foreach (var cell in LiveCellsBelow())
+            if (cell is EditText other)
+                return other._input;
+        return null;
+    }
+
+    /// <summary>The live cells after this one in its grid, in order; asked only when Enter is pressed.</summary>
+    private IEnumerable<VKGridCell> LiveCellsBelow()
+    {
         if (Node.Parent?.Get<VKGrid>() is not { } grid)
-            return null;
+            yield break;
         var passed = false;
         foreach (var cell in grid.cells)
         {
-            if (passed && cell is EditText { IsLive: true } other)
-                return other._input;
+            if (passed && cell.IsLive)
+                yield return cell;
             passed |= cell == this;
         }
-        return null;
     }
 }
