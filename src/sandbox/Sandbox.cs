@@ -179,6 +179,13 @@ public sealed class Sandbox : IAsyncDisposable
 
     public void SetFirmware(string plug, string version) => Change(plug, p => p.Firmware = version);
 
+    /// <summary>Sets a plug updating its firmware for that long, as a push of the version does: silent on the home network meanwhile.</summary>
+    public void UpdateFirmware(string plug, string version, TimeSpan lasting) => Change(plug, p =>
+    {
+        p.UpdatingTo = version;
+        p.UpdatingUntil = _home.Now + (long)lasting.TotalMilliseconds;
+    });
+
     /// <summary>The new plug's network list lacks the home network until a rescan asks for it by name.</summary>
     public bool HomeNetworkHidden
     {

@@ -132,6 +132,76 @@ public sealed class RuleJourneys
         Assert.Equal(rule.ActiveDays, again.ActiveDays);
     }
 
+    [Theory]
+    [InlineData(EventScreen.EventAction.Duration)]
+    [InlineData(EventScreen.EventAction.Temperature)]
+    public async Task A_choice_taken_back_on_the_wheels_and_the_slider_is_what_the_form_shows_and_what_is_saved(EventScreen.EventAction kind)
+    {
+        await using var app = await AppRun.Start();
+        await OpenRules(app);
+        var seeded = app.World.Rules(DemoHome.ReadingLamp).Select(r => r.Id).ToHashSet();
+        await app.Add();
+        await app.Choose(Texts.smartLiving, (int)kind);
+        await app.Choose(Texts.action, 1);
+        await app.Choose(Texts.action, 0);
+        Assert.Equal(Texts.nothing, app.ValueOf(Texts.action));
+        // Along the track and then all the way to its end.
+        await app.Slide(app.SliderRow(), 0.25f);
+        await app.Drag(app.Slider().Handle!.WorldRect.center, app.OnSlider(1.2f), steps: 30);
+        Assert.Equal(1, app.Slider().Value);
+        var end = kind == EventScreen.EventAction.Duration ? "For 120 min" : "122.0°F";
+        Assert.Equal(end, app.SliderRow().Node.FindAll<TAVO.Engine.Label>().Single().Text);
+        app.SavePicture($"rule-{kind.ToString().ToLowerInvariant()}-taken-back");
+        await app.Tap(Texts.save);
+
+        var rule = app.World.Rules(DemoHome.ReadingLamp).Single(r => !seeded.Contains(r.Id));
+        Assert.Empty(rule.Actions);
+        // Off, or below: the upper end of the range is the threshold.
+        Assert.Equal(kind == EventScreen.EventAction.Duration ? (120, 1f) : (0, 50f), (rule.Duration, rule.MaxThreshold));
+    }
+
+    [Fact]
+    public async Task Stored_rules_saved_untouched_keep_their_threshold_and_seconds_and_a_time_chosen_again_is_a_whole_minute()
+    {
+        await using var app = await AppRun.Start();
+        var lamp = app.World.Plug(DemoHome.ReadingLamp);
+        var ids = app.World.Rules(DemoHome.ReadingLamp).Select(r => r.Id).ToArray();
+        var (yearStart, yearEnd) = (Millis(1, 1, 0, 0), Millis(12, 31, 23, 59, 59));
+        var (from, to) = (Millis(1, 1, 1, 0, 30), Millis(12, 31, 5, 0, 45));
+        // Written by another app: a threshold between whole degrees, times with seconds.
+        var rules = $$"""
+            [{"id":{{ids[0]}},"status":true,"notify":false,"timePeriod":"IMMEDIATELY","startDate":{{yearStart}},"endDate":{{yearEnd}},"duration":0,
+              "activeDays":["Monday","Tuesday","Wednesday","Thursday","Friday","Saturday","Sunday"],
+              "actions":[{"deviceId":{{lamp.Id}},"actuator":"DIMMER","value":"100"}],"sensorRange":"IN_RANGE","sensorName":"TEMPERATURE",
+              "minThreshold":-10,"maxThreshold":22.5},
+             {"id":{{ids[1]}},"status":true,"notify":true,"timePeriod":"IF_NOT_TRIGGERED_IN_PERIOD","startDate":{{from}},"endDate":{{to}},"duration":0,
+              "activeDays":["Monday","Tuesday","Wednesday","Thursday","Friday","Saturday","Sunday"],
+              "actions":[],"sensorRange":"IN_RANGE","sensorName":"POWER","minThreshold":1,"maxThreshold":2000}]
+            """;
+        app.World.Answer($"/places/{lamp.PlaceId}/devices/{lamp.Id}/events", 200, rules, "GET");
+        await OpenRules(app);
+
+        await app.Open(app.RuleRows()[0]);
+        Assert.True(app.Shows("72.5°F"));
+        await app.Tap(Texts.save);
+        await app.Open(app.RuleRows()[1]);
+        Assert.Equal("01:00", app.ValueOf(Texts.between));
+        await app.Tap(Texts.save);
+        var kept = app.World.Rules(DemoHome.ReadingLamp);
+        Assert.Equal((-10f, 22.5f, yearStart, yearEnd), (kept[0].MinThreshold, kept[0].MaxThreshold, kept[0].StartDate, kept[0].EndDate));
+        Assert.Equal(["DIMMER=100"], kept[0].Actions);
+        Assert.Equal(("IF_NOT_TRIGGERED_IN_PERIOD", 1f, 2000f, from, to), (kept[1].TimePeriod, kept[1].MinThreshold, kept[1].MaxThreshold, kept[1].StartDate, kept[1].EndDate));
+
+        // The start moved an hour on and back: the same minute, now whole; the end untouched.
+        await app.Open(app.RuleRows()[1]);
+        await app.Choose(Texts.between, 2, 0);
+        await app.Choose(Texts.between, 1, 0);
+        Assert.Equal("01:00", app.ValueOf(Texts.between));
+        await app.Tap(Texts.save);
+        var moved = app.World.Rules(DemoHome.ReadingLamp)[1];
+        Assert.Equal(("01:00:00", "01-01", to), (TimeOf(moved.StartDate), DayOf(moved.StartDate), moved.EndDate));
+    }
+
     private static string KindName(EventScreen.EventAction kind) => kind switch
     {
         EventScreen.EventAction.TurnOn => Texts.turnOn,

@@ -7,32 +7,30 @@ namespace TAVO.UI.Tests.Widgets;
 public sealed class SliderTests
 {
     [Fact]
-    public void Setup_labels_the_given_value_and_leaves_the_callers_value_as_it_was()
+    public void Setup_and_every_rebuild_show_the_value_and_text_given_and_reach_neither_callback_until_the_user_moves()
     {
         using var stage = new WidgetStage();
-        var dim = 0.4f;
-        var duration = 48f;
-        string Dim(float v)
-        {
-            dim = v;
-            return $"Dim to {v * 100:0}%";
-        }
-        string For(float v)
-        {
-            duration = MathF.Round(v * 120);
-            return $"For {MathF.Round(v * 120)} min";
-        }
+        var heard = new List<string>();
         ValueSlider slider = null!;
-        stage.Show(g => slider = g.AddRow(WidgetStage.Prefabs.valueSliderAlt, c => c.Setup(dim, Dim, null)));
-        Assert.Equal("Dim to 40%", slider._text!.Text);
-        // The same position for another caller: its own text, not the last one's.
-        stage.Show(g => g.AddRow(WidgetStage.Prefabs.valueSliderAlt, c => c.Setup(duration / 120, For, null)));
-        Assert.Equal("For 48 min", slider._text.Text);
-        Assert.Equal((0.4f, 48f), (dim, duration));
-        // Beyond the slider's range the caller still hears its own value, not the slider's clamped one.
-        stage.Show(g => g.AddRow(WidgetStage.Prefabs.valueSliderAlt, c => c.Setup(1.25f, Dim, null)));
-        Assert.Equal(1.25f, dim);
-        Assert.Equal(1, slider.value);
+        // A caller, its value and its own text; a rebuild hands the same cell to the next one.
+        void Show(float value, string text) => stage.Show(g => slider = g.AddRow(WidgetStage.Prefabs.valueSliderAlt, c => c.Setup(value, v =>
+        {
+            heard.Add($"change {v:0.00}");
+            return $"moved to {v:0.00}";
+        }, v => heard.Add($"release {v:0.00}"), text)));
+        foreach (var (value, text, shown) in new[] { (0.4f, "Dim to 40%", 0.4f), (0.4f, "For 48 min", 0.4f), (1.25f, "For 150 min", 1f), (-0.01f, "Dim to 0%", 0f) })
+        {
+            Show(value, text);
+            Assert.Equal(text, slider._text!.Text);
+            Assert.Equal(shown, slider.value);
+        }
+        stage.Host.Run(1);
+        Assert.Empty(heard);
+
+        slider._slider.Select();
+        stage.Host.Press(Key.Right);
+        Assert.Equal(["change 0.10", "release 0.10"], heard);
+        Assert.Equal("moved to 0.10", slider._text!.Text);
     }
 
     [Fact]

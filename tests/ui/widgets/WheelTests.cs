@@ -171,8 +171,7 @@ public sealed class WheelTests
         var reports = new List<(int, int)>();
         DatePicker date = null!;
         stage.Show(g => date = g.AddRow(WidgetStage.Prefabs.datePicker, c => c.Setup(3, 31, "From", null, (m, d) => reports.Add((m, d)))));
-        Assert.Equal([(3, 31), (3, 31)], reports);
-        reports.Clear();
+        Assert.Empty(reports);
 
         date._wheelMonth.selectedIndex = 1;
         stage.Host.Step();
@@ -185,23 +184,43 @@ public sealed class WheelTests
     }
 
     [Fact]
-    public void A_picker_handed_out_again_reports_its_values_as_a_new_one_does_and_starts_closed()
+    public void A_picker_row_reports_the_users_choices_and_never_the_values_a_setup_or_a_rebuild_gives_it()
     {
         using var stage = new WidgetStage();
-        var reports = new List<(int, int)>();
+        var reports = new List<string>();
+        var p = WidgetStage.Prefabs;
+        InlinePicker pick = null!;
         TimePicker time = null!;
-        void Rows(Velkor.UI.VKGrid g) => time = g.AddRow(WidgetStage.Prefabs.timePicker, c => c.Setup(6, 45, "At", null, (h, m) => reports.Add((h, m))));
+        DatePicker date = null!;
+        var (option, hours, month) = (2, 6, 3);
+        void Rows(Velkor.UI.VKGrid g)
+        {
+            pick = g.AddRow(p.inlinePicker, c => c.Setup(option, "Action", null, ["Nothing", "Turn OFF", "Turn ON"], "", false, i => reports.Add($"pick {i}")));
+            time = g.AddRow(p.timePicker, c => c.Setup(hours, 45, "At", null, (h, m) => reports.Add($"time {h}:{m}")));
+            date = g.AddRow(p.datePicker, c => c.Setup(month, 21, "From", null, (m, d) => reports.Add($"date {m}/{d}")));
+        }
         stage.Show(Rows);
         time.CloseCurrentAndToggleThis();
-        Assert.Equal([(6, 45), (6, 45)], reports);
+        stage.Host.Run(1);
+        // Rebuilt with other values, handed out again after a screen without them, and rebuilt while open.
+        (option, hours, month) = (0, 7, 4);
         stage.Show(Rows);
-        Assert.Equal(2, reports.Count);
         var first = time;
-
         stage.Show(g => { });
         stage.Show(Rows);
         Assert.Same(first, time);
         Assert.False(time.isOpen);
-        Assert.Equal(4, reports.Count);
+        pick.CloseCurrentAndToggleThis();
+        stage.Show(Rows);
+        Assert.True(pick.isOpen);
+        stage.Host.Run(1);
+        Assert.Empty(reports);
+        Assert.Equal(("Nothing", "07:45", "April 21st"), (pick._labelValue.Text, time._labelValue.Text, date._labelValue.Text));
+
+        // The user's way there and back is reported step by step.
+        Spin(stage, pick._wheel, 52);
+        Spin(stage, pick._wheel, -52);
+        Assert.Equal(["pick 1", "pick 0"], reports);
+        Assert.Equal("Nothing", pick._labelValue.Text);
     }
 }

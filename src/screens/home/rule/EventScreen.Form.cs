@@ -73,57 +73,46 @@ public partial class EventScreen
     private void AddStartTime(VKGrid c, string label) =>
         c.AddRow(Prefabs.widget.timePicker, p => p.Setup(_startDate.hour, _startDate.minute, label, null, (h, m) => SetTime(_startDate, h, m)));
 
-    /// <summary>Moves the time of day to the minute the wheels show; a report of the time already held changes nothing.</summary>
-    private static void SetTime(AccountTime date, int hours, int minutes)
-    {
-        if (date.hour != hours || date.minute != minutes)
-            date.SetTime(hours, minutes, 0);
-    }
+    /// <summary>The time of day the wheels show, to the whole minute.</summary>
+    private static void SetTime(AccountTime date, int hours, int minutes) => date.SetTime(hours, minutes, 0);
 
     private void AddDimSlider(VKGrid c)
     {
-        var start = _actuatorValue / 100;
-        c.AddRow(Prefabs.widget.valueSliderAlt, s => s.Setup(start, position =>
+        string Text() => string.Format(CultureInfo.InvariantCulture, Texts.dimto_percent, WholeLevel(Math.Max(_actuatorValue, 0)));
+        c.AddRow(Prefabs.widget.valueSliderAlt, s => s.Setup(_actuatorValue / 100, position =>
         {
-            // The slider reports the position it was set to as well; only a move changes the level.
-            if (Moved(position, start))
-                _actuatorValue = Math.Clamp(position * 100, _actuatorValueOff + 1, _actuatorValueOn - 1);
-            return string.Format(CultureInfo.InvariantCulture, Texts.dimto_percent, WholeLevel(Math.Max(_actuatorValue, 0)));
-        }, null));
+            _actuatorValue = Math.Clamp(position * 100, _actuatorValueOff + 1, _actuatorValueOn - 1);
+            return Text();
+        }, null, Text()));
     }
 
     private void AddDurationSlider(VKGrid c)
     {
-        var start = _duration / DurationScale;
-        c.AddRow(Prefabs.widget.valueSliderAlt, s => s.Setup(start, position =>
+        string Text() => string.Format(CultureInfo.InvariantCulture, Texts.for_min, _duration);
+        c.AddRow(Prefabs.widget.valueSliderAlt, s => s.Setup(_duration / DurationScale, position =>
         {
-            if (Moved(position, start))
-                _duration = (int)Math.Round(position * DurationScale, MidpointRounding.ToEven);
-            return string.Format(CultureInfo.InvariantCulture, Texts.for_min, _duration);
-        }, null));
+            _duration = (int)Math.Round(position * DurationScale, MidpointRounding.ToEven);
+            return Text();
+        }, null, Text()));
     }
 
     private void AddTemperatureSlider(VKGrid c, ReplyDeviceType.SensorDef? def)
     {
         var min = def?.rangeMin ?? 0;
         var span = (def?.rangeMax ?? 0) - min;
-        var start = span != 0 ? (_sensorValue - min) / span : 0;
-        c.AddRow(Prefabs.widget.valueSliderAlt, s => s.Setup(start, position =>
+        string Text() => CultureSupport.current.FormatTemperature(_sensorValue);
+        c.AddRow(Prefabs.widget.valueSliderAlt, s => s.Setup(span != 0 ? (_sensorValue - min) / span : 0, position =>
         {
-            if (Moved(position, start))
-                _sensorValue = MathF.Round(min + span * position, MidpointRounding.ToEven);
-            return CultureSupport.current.FormatTemperature(_sensorValue);
-        }, null));
+            _sensorValue = MathF.Round(min + span * position, MidpointRounding.ToEven);
+            return Text();
+        }, null, Text()));
     }
 
     private void AddActionPicker(VKGrid c)
     {
         var selected = _actuatorValue == _actuatorValueNone ? 0 : _actuatorValue == _actuatorValueOff ? 1 : 2;
         c.AddRow(Prefabs.widget.inlinePicker, p => p.Setup(selected, Texts.action, null, [Texts.nothing, Texts.turnOff, Texts.turnOn], "", false, i =>
-        {
-            if (i != selected)
-                _actuatorValue = i == 0 ? _actuatorValueNone : i == 1 ? _actuatorValueOff : _actuatorValueOn;
-        }));
+            _actuatorValue = i == 0 ? _actuatorValueNone : i == 1 ? _actuatorValueOff : _actuatorValueOn));
     }
 
     /// <summary>The window's dates and the repeat days, in a section that folds.</summary>
@@ -147,8 +136,6 @@ public partial class EventScreen
 
     private void SetDay(AccountTime date, int month, int day, SectionHeader? header)
     {
-        if (date.month == month && date.dayOfMonth == day)
-            return;
         date.SetDate(date.year, month, day);
         if (header != null)
             header.value = GetActiveString();
@@ -183,13 +170,6 @@ public partial class EventScreen
                 break;
         }
     }
-
-    /// <summary>
-    /// Whether a slider has left the position it was set to: it reports that position too, as given or clamped to
-    /// its range, and a rule opened and saved untouched must keep its level, threshold and duration.
-    /// </summary>
-    private static bool Moved(float position, float start) =>
-        Math.Abs(position - start) > 1e-4f && Math.Abs(position - Math.Clamp(start, 0, 1)) > 1e-4f;
 
     /// <summary>
     /// The whole part of a level, shielded from the float noise of a slider position times 100, so that the label and

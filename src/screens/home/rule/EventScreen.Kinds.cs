@@ -32,8 +32,6 @@ public partial class EventScreen
 
     private void ChoosePowerOption(int index)
     {
-        if (index == PowerOption())
-            return;
         _above = index % 2 == 0;
         _period = index >= 2 ? ReplyEvent.TimePeriod.IF_NOT_TRIGGERED_IN_PERIOD : ReplyEvent.TimePeriod.IF_TRIGGERED_IN_PERIOD;
         Refresh();

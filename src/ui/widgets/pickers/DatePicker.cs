@@ -37,8 +37,8 @@ public sealed class DatePicker : InlinePickerBase
         _wheelMonth.onTap = _ => CloseCurrentAndToggleThis();
         _wheelDay.onTap = _ => CloseCurrentAndToggleThis();
         UpdateDayWheel();
-        _wheelMonth.selectedIndex = _month - 1;
-        _wheelDay.selectedIndex = _day - 1;
+        _wheelMonth.SetSelectedIndexWithoutNotify(_month - 1);
+        _wheelDay.SetSelectedIndexWithoutNotify(_day - 1);
         _labelValue.Text = ValueText();
         SnapHeight();
     }
@@ -84,8 +84,6 @@ public sealed class DatePicker : InlinePickerBase
     {
         base.OnRecycled();
         _onChange = null;
-        _wheelMonth.ForgetReport();
-        _wheelDay.ForgetReport();
     }
 
     internal static Node Build()

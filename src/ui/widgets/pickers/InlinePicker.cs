@@ -24,7 +24,7 @@ public sealed class InlinePicker : InlinePickerBase
         _onChange = onChange;
         _wheel._infinityScroll = infinityScroll;
         _wheel.items = Array.ConvertAll(options ?? [], o => new WheelItemInfo(o?.ToString() ?? "", null));
-        _wheel.selectedIndex = selected;
+        _wheel.SetSelectedIndexWithoutNotify(selected);
         if (selected < 0 || _wheel.selectedIndex < 0)
         {
             _labelValue.Text = placeholder ?? "";
@@ -73,7 +73,6 @@ public sealed class InlinePicker : InlinePickerBase
     {
         base.OnRecycled();
         _onChange = null;
-        _wheel.ForgetReport();
     }
 
     internal static Node Build(string name, bool withIcon)

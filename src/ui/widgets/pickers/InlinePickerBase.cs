@@ -5,7 +5,8 @@ namespace TAVO.Widgets;
 
 /// <summary>
 /// The expanding picker rows: a header line with the value and an arrow, and below it a panel with the wheels that
-/// the row reveals as it opens. Only one such row is open at a time in the whole app.
+/// the row reveals as it opens. Only one such row is open at a time in the whole app. A row tells its caller of the
+/// user's choices only: the values a setup or a rebuild gives it are shown, not reported back.
 /// </summary>
 public abstract class InlinePickerBase : VKGridCell
 {
@@ -57,7 +58,7 @@ public abstract class InlinePickerBase : VKGridCell
         }
     }
 
-    /// <summary>A row handed out again starts closed, and its wheels report as new ones do.</summary>
+    /// <summary>A row handed out again starts closed.</summary>
     public override void OnRecycled()
     {
         base.OnRecycled();

@@ -25,8 +25,8 @@ public sealed class TimePicker : InlinePickerBase
         _minutes = minutes;
         _wheelHours.items = Numbers(24);
         _wheelMinutes.items = Numbers(60);
-        _wheelHours.selectedIndex = _hours;
-        _wheelMinutes.selectedIndex = _minutes;
+        _wheelHours.SetSelectedIndexWithoutNotify(_hours);
+        _wheelMinutes.SetSelectedIndexWithoutNotify(_minutes);
         _wheelHours.onChange = i =>
         {
             _hours = i;
@@ -65,8 +65,6 @@ public sealed class TimePicker : InlinePickerBase
     {
         base.OnRecycled();
         _onChange = null;
-        _wheelHours.ForgetReport();
-        _wheelMinutes.ForgetReport();
     }
 
     internal static Node Build()

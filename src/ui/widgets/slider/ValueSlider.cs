@@ -7,7 +7,8 @@ namespace TAVO.Widgets;
 
 /// <summary>
 /// A slider with a value text. Moving it asks <c>onChange</c> for the text of each new value; letting go (or a step
-/// of the arrow keys, which has no letting go) reports the value to <c>onRelease</c>.
+/// of the arrow keys, which has no letting go) reports the value to <c>onRelease</c>. Only the user's moves reach
+/// either: a setup or a rebuild shows its value and text without a word to the handlers.
 /// </summary>
 public sealed class ValueSlider : VKGridCell
 {
@@ -17,11 +18,12 @@ public sealed class ValueSlider : VKGridCell
     private Action<float>? _onRelease;
 
     /// <summary>
-    /// Shows <paramref name="value"/> without raising the slider's change, so that neither the slider's clamping nor
-    /// its last value decides what the caller is told: <paramref name="onChange"/> is asked once, with the value as
-    /// given, for its text. While the user holds the slider, a rebuild leaves the slider and its text to the finger.
+    /// Shows <paramref name="value"/> with <paramref name="text"/> as its value text, raising neither callback: what
+    /// the caller holds is already what the slider shows, and asking <paramref name="onChange"/> would make the
+    /// caller act as if the user had moved it. While the user holds the slider, a rebuild leaves the slider and its
+    /// text to the finger.
     /// </summary>
-    public void Setup(float value, Func<float, string>? onChange, Action<float>? onRelease)
+    public void Setup(float value, Func<float, string>? onChange, Action<float>? onRelease, string? text = null)
     {
         _onChange = onChange;
         _onRelease = onRelease;
@@ -29,7 +31,7 @@ public sealed class ValueSlider : VKGridCell
             return;
         _slider.SetValueWithoutNotify(value);
         if (_text != null)
-            _text.Text = onChange?.Invoke(value) ?? "";
+            _text.Text = text ?? "";
     }
 
     public float value => _slider.Value;

@@ -70,8 +70,15 @@ public sealed partial class Wheel : Component
         }
     }
 
-    /// <summary>Forgets what it reported, so that the next frame reports its selection as a new wheel's first frame does.</summary>
-    public void ForgetReport() => _lastSendIndex = -1;
+    /// <summary>
+    /// Heads for <paramref name="value"/> as <see cref="selectedIndex"/> does, but counts it as reported: a selection
+    /// set from code is what the caller already holds, and only the user's spins are news to it.
+    /// </summary>
+    public void SetSelectedIndexWithoutNotify(int value)
+    {
+        selectedIndex = value;
+        _lastSendIndex = selectedIndex;
+    }
 
     protected override void Created()
     {
