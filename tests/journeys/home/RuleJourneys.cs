@@ -182,7 +182,8 @@ public sealed class RuleJourneys
         await OpenRules(app);
 
         await app.Open(app.RuleRows()[0]);
-        Assert.True(app.Shows("72.5°F"));
+        Assert.True(app.Shows("72.5°F"), "the threshold as stored");
+        app.SavePicture("rule-stored-threshold");
         await app.Tap(Texts.save);
         await app.Open(app.RuleRows()[1]);
         Assert.Equal("01:00", app.ValueOf(Texts.between));

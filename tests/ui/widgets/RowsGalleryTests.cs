@@ -52,7 +52,7 @@ public sealed class RowsGalleryTests
             g.AddRow(p.groupAlt, c => c.Setup("Active", "Every day", false, kids =>
                 kids.AddRow(p.moreAlt, r => r.Setup("07:30", "At", null, null, null)), _ => { }));
             g.AddRow(p.valueSlider, c => c.Setup(0.64f, v => "", null));
-            g.AddRow(p.valueSliderAlt, c => c.Setup(0.4f, v => $"Dim to {v * 100:0}%", null));
+            g.AddRow(p.valueSliderAlt, c => c.Setup(0.4f, v => $"Dim to {v * 100:0}%", null, "Dim to 40%"));
             g.AddRow(p.stepProgressRow, c => c.Setup(2, null));
             g.AddRow(p.tabBar, c => c.AddTabs(p.tabItemAlt, ["HOUR", "DAY", "MONTH", "YEAR"], 1, null));
         });
