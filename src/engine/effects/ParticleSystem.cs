@@ -6,7 +6,7 @@ namespace TAVO.Engine;
 /// </summary>
 public sealed class ParticleSystem : Component
 {
-    /// <summary>Starts playing when the component is created; a pooled copy handed out again restarts from empty.</summary>
+    /// <summary>Starts playing when the component is created, and again from empty when a pool restores its values.</summary>
     public bool playOnCreation;
 
     public bool IsPlaying { get; private set; }
