@@ -124,6 +124,45 @@ public sealed class ObjectPoolTests
         Assert.Equal(behaviour, cell.RecycleBehaviour);
     }
 
+    [Theory]
+    [InlineData(RecycleBehaviour.AsIs, false, false)]
+    [InlineData(RecycleBehaviour.OwnValues, false, false)]
+    [InlineData(RecycleBehaviour.ShallowValues, true, false)]
+    [InlineData(RecycleBehaviour.DeepValues, true, true)]
+    public void A_particle_system_that_plays_on_creation_restarts_from_empty_when_its_values_are_restored(
+        RecycleBehaviour behaviour, bool own, bool child)
+    {
+        using var run = new SceneRun();
+        var template = Template.Create<Cell>(run.Scene, () =>
+        {
+            var node = new Node("burst", new Cell { RecycleBehaviour = behaviour },
+                new ParticleSystem { playOnCreation = true }, new ParticleSystem());
+            node.AddChild(new Node("sparks", new ParticleSystem { playOnCreation = true }));
+            return node;
+        });
+        var cell = ObjectPool.Instantiate(template);
+        var systems = cell.Node.Components.OfType<ParticleSystem>().ToArray();
+        var (onCreation, manual) = (systems[0], systems[1]);
+        var sparks = cell.Node.GetChild(0).Get<ParticleSystem>()!;
+        Assert.True(onCreation.IsPlaying && sparks.IsPlaying);
+        Assert.False(manual.IsPlaying);
+        manual.Play();
+        for (var i = 0; i < 30; i++)
+            run.Frame();
+        var played = onCreation.Time;
+        Assert.True(played > 0.4 && sparks.Time == played && manual.Time == played);
+
+        ObjectPool.Recycle(cell);
+        Assert.Same(cell, ObjectPool.Instantiate(template));
+
+        Assert.Equal((true, own ? 0 : played), (onCreation.IsPlaying, onCreation.Time));
+        Assert.Equal((true, child ? 0 : played), (sparks.IsPlaying, sparks.Time));
+        // One that was started by hand is not the template's to restart.
+        Assert.Equal((true, played, 1), (manual.IsPlaying, manual.Time, manual.Starts));
+        run.Frame();
+        Assert.Equal((own ? 0 : played) + 1 / 60.0, onCreation.Time, 6);
+    }
+
     [Fact]
     public void Recycling_an_object_no_pool_made_destroys_it_and_recycling_null_does_nothing()
     {

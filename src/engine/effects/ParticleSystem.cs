@@ -6,9 +6,12 @@ namespace TAVO.Engine;
 /// </summary>
 public sealed class ParticleSystem : Component
 {
+    /// <summary>Starts playing when the component is created, and again from empty when a pool restores its values.</summary>
+    public bool playOnCreation;
+
     public bool IsPlaying { get; private set; }
 
-    /// <summary>Seconds of play since the last start; 0 once stopped.</summary>
+    /// <summary>Seconds of play since the last start or clear; 0 once stopped.</summary>
     public double Time { get; private set; }
 
     /// <summary>How many times it started, for whoever watches it.</summary>
@@ -27,6 +30,15 @@ public sealed class ParticleSystem : Component
     {
         IsPlaying = false;
         Time = 0;
+    }
+
+    /// <summary>Clears what was emitted; a playing system goes on playing from empty.</summary>
+    public void Clear() => Time = 0;
+
+    protected override void Created()
+    {
+        if (playOnCreation)
+            Play();
     }
 
     protected override void EachFrame()

@@ -4,8 +4,9 @@ using Velkor.Util;
 namespace TAVO.Foundation;
 
 /// <summary>
-/// Restarts particle systems at set times of its node's animation: once created, it plays a copy of the
-/// player's current clip that raises an event at each trigger's time, every time the clip comes round.
+/// Restarts particle systems at set times of its node's animation: once created, it adds an event at each
+/// trigger's time to the player's current clip and plays a copy of that clip, so each trigger fires every
+/// time the clip comes round.
 /// </summary>
 public sealed partial class AnimParticleTrigger : Component, IAnimationEvents
 {
@@ -22,10 +23,10 @@ public sealed partial class AnimParticleTrigger : Component, IAnimationEvents
             DebugExt.LogWarning("AnimParticleTrigger on " + Node.Name + " has no animation clip to follow");
             return;
         }
-        // The events go on the copy, so that other players of the same clip are not triggered too.
-        var copy = _anim.AddClip(clip, "copy");
+        // The events go on the current clip itself, and the copy played under "copy" takes them along.
         for (var i = 0; i < _triggers.Length; i++)
-            copy.AddEvent(new AnimationEvent(_triggers[i].time, nameof(OnEvent), i));
+            clip.AddEvent(new AnimationEvent(_triggers[i].time, nameof(OnEvent), i));
+        _anim.AddClip(clip, "copy");
         _anim.Play("copy");
     }
 

@@ -83,14 +83,13 @@ public sealed partial class VKCachedImage : Component
         }
         _cachedTexture?.Release();
         _cachedTexture = e;
-        // A picture that could not be had leaves the placeholder up rather than an empty image.
-        if (e.texture is not { } texture)
-            return;
         ShowPlaceholder(false);
         var image = RawImage;
         image.Picture = e.picture;
         image.Enabled = true;
-        Resize(texture);
+        // A load that yielded no picture shows the image bare and leaves the size alone.
+        if (e.texture is { } texture)
+            Resize(texture);
     }
 
     private void Resize(Texture texture)

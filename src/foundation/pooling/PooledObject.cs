@@ -51,7 +51,10 @@ public class PooledObject : Component
     /// <summary>Writes the public value fields of the source's class into the destination.</summary>
     public static void CopyPublicValues<T>(T source, T destination) where T : class => ValueFields.Copy(source, destination);
 
-    /// <summary>Copies the public value fields of each component onto the component at the same index of the other node.</summary>
+    /// <summary>
+    /// Copies the public value fields of each component onto the component at the same index of the other node.
+    /// A particle system that plays on creation is cleared and played, so a reused copy starts from empty.
+    /// </summary>
     public static void CopyComponentValues(Node source, Node destination)
     {
         var count = Math.Min(source.Components.Count, destination.Components.Count);
@@ -59,8 +62,11 @@ public class PooledObject : Component
         {
             var to = destination.Components[i];
             CopyPublicValues<Component>(source.Components[i], to);
-            if (to is IRecycleRestart restart)
-                restart.RestartAfterRecycle();
+            if (to is ParticleSystem { playOnCreation: true } particles)
+            {
+                particles.Clear();
+                particles.Play();
+            }
         }
     }
 

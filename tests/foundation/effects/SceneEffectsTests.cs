@@ -35,7 +35,10 @@ public sealed class SceneEffectsTests
 
         Assert.Equal("copy", player.Clip!.Name);
         Assert.True(player.IsPlaying);
-        Assert.Empty(clip.Events);
+        // The events are added to the player's clip, and the copy is made from it with them.
+        string Events(AnimationClip c) => string.Join(' ', c.Events.Select(e => FormattableString.Invariant($"{e.Time}:{e.FunctionName}({e.IntParameter})")));
+        Assert.Equal("0.25:OnEvent(0) 0.5:OnEvent(1) 0.75:OnEvent(2)", Events(clip));
+        Assert.Equal(Events(clip), Events(player.Clip));
 
         Frames(run, 1.3);
         Assert.Equal((2, 1), (sparks.Starts, smoke.Starts));

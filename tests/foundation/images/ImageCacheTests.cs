@@ -131,7 +131,7 @@ public sealed partial class ImageCacheTests : IAsyncLifetime
     public void A_failed_load_calls_its_waiters_without_a_picture_drops_the_entry_and_a_later_request_tries_again()
     {
         var url = _server.Url("/flaky.png");
-        var image = Pictures.Image(_run, 100, 500);
+        var image = Pictures.Image(_run, 100, 500, VKCachedImage.ScaleMode.Exact);
         var other = new List<CachedTexture>();
         image.url = url;
         ResourceCache.instance.LoadAsync(url, other.Add);
@@ -139,8 +139,12 @@ public sealed partial class ImageCacheTests : IAsyncLifetime
         _run.Frame();
         Assert.Null(other[0].texture);
         Assert.Null(ResourceCache.instance.Find(url));
-        Assert.False(image.Get<Image>()!.Enabled);
-        Assert.True(_run.Host.Pixel(150, 550) == Pictures.Grey, "the placeholder stays");
+        // The image shows with no picture in place of the placeholder, and keeps its size.
+        var shown = image.Get<Image>()!;
+        Assert.True(shown.Enabled && shown.Picture == null);
+        Assert.False(image.placeholderImage!.Enabled);
+        Assert.Equal((100f, 100f), (image.Node.Width, image.Node.Height));
+        Assert.Equal(shown.Color, _run.Host.Pixel(150, 550));
         Assert.False(Directory.Exists(_run.CacheFolder) && Directory.GetFiles(_run.CacheFolder).Length > 0, "nothing is written for a failed download");
 
         _server.Answer("/flaky.png", 200, Pictures.Png(10, 10, Pictures.Mint));

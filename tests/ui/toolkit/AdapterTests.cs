@@ -119,6 +119,32 @@ public sealed class AdapterTests
         Assert.Equal(PLOV.Colors.TavoColors.Secondary.Mint, stage.Host.Pixel(360, 640));
     }
 
+    [Theory]
+    // As placed, with its three zero distances: every radius is 1, half the smaller side.
+    [InlineData(null, "100 100 100 100")]
+    // One per corner is not one more than the sides: every radius is 1 as well.
+    [InlineData(new[] { 0.5f, 0.5f, 0.5f }, "100 100 100 100")]
+    // One more than the sides: used as given, the closing one taking the first's.
+    [InlineData(new[] { 0.5f, 1f, 0.25f, 9f }, "50 100 25 50")]
+    public void Polygon_distances_are_used_only_with_one_more_than_the_sides_and_are_all_1_otherwise(float[]? distances, string radii)
+    {
+        using var stage = new ToolkitStage();
+        var node = new Node("triangle");
+        node.SetParent(stage.Root);
+        node.SizeDelta = new Vector2(200, 300);
+        var poly = new UIPolygon.VKLine { Color = PLOV.Colors.TavoColors.Secondary.Mint };
+        if (distances != null)
+            poly.VerticesDistances = distances;
+        node.Add(poly);
+        stage.Frame();
+        // The outer corner of quad i is its second vertex.
+        var corners = Enumerable.Range(0, 4).Select(i => MathF.Round(poly.Mesh.Position(4 * i + 1).Length()));
+        Assert.Equal(radii, string.Join(' ', corners));
+        Assert.Equal(4, poly.VerticesDistances.Length);
+        if (distances == null)
+            Assert.Equal(PLOV.Colors.TavoColors.Secondary.Mint, stage.Host.Pixel(340, 640)); // the default line is seen
+    }
+
     [Fact]
     public void A_texture_renderer_replaces_its_instance_only_for_another_template_and_blanks_one_frame_before_it_stops()
     {

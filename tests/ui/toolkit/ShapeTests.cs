@@ -50,6 +50,19 @@ public sealed class ShapeTests
     }
 
     [Fact]
+    public void After_a_turn_back_the_next_corner_is_mitred_along_the_new_direction()
+    {
+        using var stage = new ToolkitStage();
+        // Out along y = 500 and straight back (side B's edges lie on parallel lines, so nothing moves there),
+        // then a turn down to the left.
+        var shape = Shape(stage, _ => { }, 40, new(200, 500), new(300, 500), new(220, 500), new(220, 400));
+        stage.Host.Save("toolkit/shape-turn-back.png");
+        // Coming back, side B runs 20 below the centre line, so its inner corner with the leg down is at (240, 480).
+        Assert.Equal(new Vector2(240, 480), shape.Mesh.Position(9));
+        Assert.Equal(Look.Ink, stage.Host.Pixel(245, 485));
+    }
+
+    [Fact]
     public void A_straight_path_gets_averaged_joints_and_points_too_close_together_are_dropped()
     {
         using var stage = new ToolkitStage();

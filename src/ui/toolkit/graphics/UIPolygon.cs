@@ -67,12 +67,9 @@ public sealed class UIPolygon : Component
         {
             if (sides <= 0)
                 return;
+            // Distances count one per corner plus the closing one; any other length means every radius is 1.
             if (VerticesDistances.Length != sides + 1)
-            {
-                var d = new float[sides + 1];
-                Array.Copy(VerticesDistances, d, Math.Min(VerticesDistances.Length, sides));
-                VerticesDistances = d;
-            }
+                VerticesDistances = Ones(sides + 1);
             VerticesDistances[sides] = VerticesDistances[0];
             var step = 360f / sides;
             var prevOuter = Vector2.Zero;

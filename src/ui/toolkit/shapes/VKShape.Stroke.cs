@@ -69,22 +69,22 @@ public partial class VKShape
             mesh.AddTriangle(c0, bi, b0);
             innerVerts?.Add(AddVertex(mesh, a1, p0.fillColor));
             a0 = ai;
-            aStart = a1;
             if (wedgeA)
             {
                 a0 = AddVertex(mesh, a1Next, p1.lineColor);
                 mesh.AddTriangle(ai, a0, c1);
                 innerVerts?.Add(AddVertex(mesh, a1Next, p1.fillColor));
-                aStart = a1Next;
             }
             b0 = bi;
-            bStart = b1;
             if (wedgeB)
             {
                 b0 = AddVertex(mesh, b1Next, p1.lineColor);
                 mesh.AddTriangle(bi, c1, b0);
-                bStart = b1Next;
             }
+            // The next segment's edges start on its own sides, so its joint is found along its own direction
+            // even where this joint moved nothing (a turn back, or edges on one line).
+            aStart = a1Next;
+            bStart = b1Next;
             c0 = c1;
             n = nextNormal;
         }
