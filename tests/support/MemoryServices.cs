@@ -93,13 +93,27 @@ public sealed class FixedWifi(string name = "") : IWifi
     public string CurrentName { get; set; } = name;
 }
 
+/// <summary>A position that is there as soon as the service starts; keeps how often it was started and stopped.</summary>
 public sealed class FixedLocation : ILocation
 {
+    public bool IsEnabledByUser { get; set; } = true;
     public LocationStatus Status { get; private set; } = LocationStatus.Stopped;
     public double Latitude { get; set; } = 55.6761;
     public double Longitude { get; set; } = 12.5683;
+    public int Starts { get; private set; }
+    public int Stops { get; private set; }
 
-    public void Start() => Status = LocationStatus.Running;
+    public void Start()
+    {
+        Starts++;
+        Status = IsEnabledByUser ? LocationStatus.Running : LocationStatus.Failed;
+    }
+
+    public void Stop()
+    {
+        Stops++;
+        Status = LocationStatus.Stopped;
+    }
 }
 
 public sealed class FixedPush(string? token = null) : IPushTokens

@@ -113,7 +113,14 @@ public enum LocationStatus
 /// <summary>The device's position.</summary>
 public interface ILocation
 {
+    /// <summary>Whether the user lets the app use the position; asked before the service is started.</summary>
+    bool IsEnabledByUser { get; }
+
     void Start();
+
+    /// <summary>Stops the service once the app has its position or has given up on it.</summary>
+    void Stop();
+
     LocationStatus Status { get; }
     double Latitude { get; }
     double Longitude { get; }

@@ -1,5 +1,7 @@
+using TAVO.Engine;
 using TAVO.Sandbox;
 using TAVO.Screens;
+using TAVO.Testing;
 using TAVO.Widgets;
 
 namespace TAVO.Journeys.Tests;
@@ -10,13 +12,16 @@ public sealed class RoomEditorJourneyTests
     public async Task A_new_room_is_named_after_its_type_and_placed_where_the_computer_is()
     {
         await using var app = await AppRun.Start();
+        var location = (FixedLocation)app.Platform.Location;
         await app.LogIn();
+        Assert.Equal((1, 0), (location.Starts, location.Stops));
         await app.TapAdd();
         app.SavePicture("room-types");
         await app.Tap("GARAGE");
         await app.Settle();
         app.SavePicture("room-new");
         Assert.True(app.Shows("Copenhagen"));
+        Assert.Equal((2, 1, LocationStatus.Stopped), (location.Starts, location.Stops, location.Status));
 
         await app.TapWhileBusy(Texts.create);
         app.SavePicture("room-created");

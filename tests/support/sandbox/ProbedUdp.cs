@@ -13,6 +13,7 @@ namespace TAVO.Testing;
 public sealed class ProbedUdp(Sandbox.Sandbox sandbox) : IUdp, IDisposable
 {
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(20);
+    private static readonly byte[] Failure = "~fail"u8.ToArray();
 
     private readonly LoopbackUdp _inner = new(sandbox.Map, bindPort: _ => 0);
     private readonly Socket _prober = new(AddressFamily.InterNetwork, SocketType.Dgram, ProtocolType.Udp);
@@ -44,6 +45,17 @@ public sealed class ProbedUdp(Sandbox.Sandbox sandbox) : IUdp, IDisposable
         await probe.seen.WaitAsync(Patience);
     }
 
+    /// <summary>
+    /// Makes the app's listener fail one receive, as a socket error does, in turn with the datagrams already on
+    /// their way to it.
+    /// </summary>
+    public void FailReceive()
+    {
+        if (_listener is not { IsOpen: true } listener)
+            throw new InvalidOperationException("The app does not listen.");
+        _prober.SendTo(Failure, new IPEndPoint(IPAddress.Loopback, listener.Port));
+    }
+
     public void Dispose() => _prober.Dispose();
 
     private sealed class Listener(IUdpSocket inner) : IUdpSocket
@@ -64,6 +76,8 @@ public sealed class ProbedUdp(Sandbox.Sandbox sandbox) : IUdp, IDisposable
                 var datagram = await inner.Receive(cancel).ConfigureAwait(false);
                 if (datagram == null || datagram.Data.Length == 0 || datagram.Data[0] != (byte)'~')
                     return datagram;
+                if (datagram.Data.AsSpan().SequenceEqual(Failure))
+                    throw new SocketException((int)SocketError.NetworkReset);
                 lock (_lock)
                 {
                     if (_probes.Remove(System.Text.Encoding.ASCII.GetString(datagram.Data), out var seen))

@@ -23,8 +23,9 @@ public static partial class LocationHelper
 
     /// <summary>
     /// Looks the position up on a routine of the caller and hands the record to <paramref name="onResolved"/>
-    /// once, on the main thread: empty when the location service is off or finds no position within 20 s;
-    /// with empty fields for a web service that does not answer.
+    /// once, on the main thread: empty when the user has switched the location service off (it is then not
+    /// started) or it finds no position within 20 s; with empty fields for a web service that does not answer.
+    /// The service is stopped once it has given a position or has failed.
     /// </summary>
     public static void GetLocation(Component caller, Action<LocationInfo> onResolved) =>
         caller.StartRoutine(Lookup(caller.Scene.Platform, onResolved));
@@ -32,15 +33,14 @@ public static partial class LocationHelper
     private static IEnumerator Lookup(Platform platform, Action<LocationInfo> onResolved)
     {
         var location = platform.Location;
-        location.Start();
-        // A service that fails the moment it starts is one the user has switched off.
-        if (location.Status == LocationStatus.Failed)
+        if (!location.IsEnabledByUser)
         {
             DebugExt.Log("Not getting location - disabled by user");
             onResolved(default);
             yield break;
         }
         DebugExt.Log("Starting location services");
+        location.Start();
         var waitsLeft = WaitBudget;
         while (location.Status == LocationStatus.Initializing && waitsLeft > 0)
         {
@@ -50,6 +50,7 @@ public static partial class LocationHelper
         if (location.Status != LocationStatus.Running)
         {
             DebugExt.LogWarning("Failed to get location after 20 seconds, giving up");
+            location.Stop();
             onResolved(default);
             yield break;
         }
@@ -57,6 +58,7 @@ public static partial class LocationHelper
         var position = Invariant(info.latitude) + "," + Invariant(info.longitude);
         DebugExt.Log("Got location (" + position + ") after " + (WaitBudget - waitsLeft) / 2
             + " seconds, getting more details from Google");
+        location.Stop();
 
         var zone = Fetch(platform, "/maps/api/timezone/json?location=" + position + "&timestamp=0");
         yield return Wait.Until(() => zone.IsCompleted);

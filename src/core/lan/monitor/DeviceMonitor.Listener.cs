@@ -6,6 +6,12 @@ namespace TAVO;
 
 public sealed partial class DeviceMonitor
 {
+    /// <summary>
+    /// Failed waits in a row after which the socket is taken for broken and replaced; waiting again at once on a
+    /// socket that fails every time would only spin.
+    /// </summary>
+    private const int ReceiveFailuresInARow = 3;
+
     private readonly Lock _listenerLock = new();
     private IUdpSocket? _udpListener;
 
@@ -60,28 +66,33 @@ public sealed partial class DeviceMonitor
 
     /// <summary>
     /// Reads datagrams one after the other on pool threads until the socket is closed or replaced. Nothing a
-    /// datagram holds stops the loop; a socket that fails to wait for the next one is dropped, so that the
-    /// watchdog starts a new listener.
+    /// datagram holds stops the loop, and a failed wait is followed at once by the next. A socket that closed
+    /// under the loop, or whose waits keep failing with no datagram between, is dropped, so that the watchdog
+    /// starts a new listener.
     /// </summary>
     private async Task Listen(IUdpSocket socket, string?[] keys)
     {
+        var failuresInARow = 0;
         while (true)
         {
-            UdpDatagram? datagram;
+            UdpDatagram? datagram = null;
+            Exception? failure = null;
             try
             {
                 datagram = await socket.Receive().ConfigureAwait(false);
             }
             catch (Exception e)
             {
-                DebugExt.LogWarning("DeviceMonitor -> Receive(): " + e.Message);
-                datagram = null;
+                failure = e;
             }
+            if (failure != null)
+                DebugExt.LogWarning("DeviceMonitor -> Receive(): " + failure.Message);
             lock (_listenerLock)
             {
                 if (_udpListener != socket)
                     return;
-                if (datagram == null)
+                failuresInARow = failure == null ? 0 : failuresInARow + 1;
+                if ((datagram == null && failure == null) || failuresInARow >= ReceiveFailuresInARow)
                 {
                     DebugExt.LogWarning("DeviceMonitor -> Receive(): the listener stopped; a new one follows");
                     socket.Dispose();
@@ -89,13 +100,16 @@ public sealed partial class DeviceMonitor
                     return;
                 }
             }
-            try
+            if (datagram != null)
             {
-                Receive(datagram, keys);
-            }
-            catch (Exception e)
-            {
-                DebugExt.LogWarning("DeviceMonitor -> Receive(): " + e.Message);
+                try
+                {
+                    Receive(datagram, keys);
+                }
+                catch (Exception e)
+                {
+                    DebugExt.LogWarning("DeviceMonitor -> Receive(): " + e.Message);
+                }
             }
             Volatile.Write(ref _monitoringTimeout, TIMEOUT_UDPMonitor);
         }

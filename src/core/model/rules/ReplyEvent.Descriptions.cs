@@ -39,14 +39,19 @@ public partial class ReplyEvent
         return string.Join(", ", parts);
     }
 
+    // Just under 48 hours: the furthest an activation can be and still read as today or tomorrow.
+    private const long NearDayWordMillis = 172_799_999;
+
     internal string GetNextActivationDescription(string actionText)
     {
         var next = NextActivation();
         if (next == null)
             return Texts.never;
-        var today = new AccountTime().dateTime.Date;
-        var day = next.dateTime.Date == today ? Texts.today
-            : next.dateTime.Date == today.AddDays(1) ? Texts.tomorrow
+        var now = new AccountTime();
+        var soon = next.GetAccountTimeInMillis() - now.GetAccountTimeInMillis() <= NearDayWordMillis;
+        // The day words go by day of month, so the day after a month's last day reads as its date.
+        var day = soon && next.dayOfMonth == now.dayOfMonth ? Texts.today
+            : soon && next.dayOfMonth == now.dayOfMonth + 1 ? Texts.tomorrow
             : next.FormatDate();
         return Format("{0} at {1} {2}", actionText, next.FormatTime(), day);
     }

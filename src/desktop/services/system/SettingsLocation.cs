@@ -17,5 +17,12 @@ public sealed class SettingsLocation(double? latitude, double? longitude) : ILoc
 
     public double Longitude => longitude ?? 0;
 
-    public void Start() => Status = latitude.HasValue && longitude.HasValue ? LocationStatus.Running : LocationStatus.Failed;
+    public bool IsEnabledByUser => latitude.HasValue && longitude.HasValue;
+
+    public void Start() => Status = IsEnabledByUser ? LocationStatus.Running : LocationStatus.Failed;
+
+    /// <summary>Nothing to stop: the position is only read from the settings.</summary>
+    public void Stop()
+    {
+    }
 }

@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using TAVO.Engine;
 using TAVO.Sandbox;
 using Xunit.Abstractions;
 
@@ -69,6 +70,28 @@ public class PlugLinkTests(ITestOutputHelper output)
         Assert.True(loss == 0 || lost > 0, "some datagrams were lost");
         Assert.True(told >= 10);
         await run.StepUntil(() => run.World.History(DemoHome.LivingRoom)[0].Value == "100", TimeSpan.FromSeconds(5), "the history");
+    }
+
+    [Fact]
+    public async Task A_failed_receive_is_followed_at_once_by_the_next_so_a_plug_pressed_right_after_is_heard()
+    {
+        await using var run = await SandboxRun.Start();
+        await run.SignInTo(DemoHome.LivingRoom);
+        run.Monitor.SetEnabled(true);
+        var lamp = run.DeviceNamed(DemoHome.ReadingLamp);
+        await run.StepUntil(lamp.isLocal, TimeSpan.FromSeconds(30), "the lamp to answer an activation");
+        var port = run.Udp.ListenerPort;
+
+        foreach (var press in new[] { "first", "second" })
+        {
+            run.Udp.FailReceive();
+            run.World.Press(DemoHome.ReadingLamp);
+            var level = run.World.Plug(DemoHome.ReadingLamp).Level.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            await run.StepUntil(() => lamp.getSensorValue("DIMMER") == level, TimeSpan.FromMilliseconds(100), "the " + press + " press to be heard");
+        }
+
+        Assert.Equal(port, run.Udp.ListenerPort);
+        Assert.Equal(2, run.Log.Lines.Count(l => l.level == LogLevel.Warning && l.line.Contains("DeviceMonitor -> Receive(): ", StringComparison.Ordinal)));
     }
 
     [Fact]

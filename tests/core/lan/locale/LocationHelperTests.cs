@@ -68,35 +68,51 @@ public class LocationHelperTests
         Assert.Equal(new LocationHelper.LocationInfo { latitude = 1, longitude = 2 }, info);
     }
 
-    [Fact]
-    public void A_switched_off_location_service_answers_at_once_with_an_empty_record_and_asks_nobody()
+    public enum Ending
     {
-        var http = new ScriptedHttp(_ => (200, "{}"));
-        using var run = Start(http, new Place(null, null));
-        var results = new List<LocationHelper.LocationInfo>();
-
-        LocationHelper.GetLocation(run.Add(new Caller()), results.Add);
-
-        Assert.Equal([default], results);
-        Assert.Empty(http.Calls);
-        Assert.Contains("Not getting location - disabled by user", run.Lines());
+        Fix,
+        Failure,
+        TimeOut,
+        SwitchedOff,
     }
 
-    [Fact]
-    public void No_fix_within_twenty_seconds_gives_up_with_an_empty_record()
+    [Theory]
+    [InlineData(Ending.Fix, 3, "Start Stop", 2)]
+    [InlineData(Ending.Failure, 3, "Start Stop", 0)]
+    [InlineData(Ending.TimeOut, 20, "Start Stop", 0)]
+    [InlineData(Ending.SwitchedOff, 0, "", 0)]
+    public void However_a_lookup_ends_the_location_service_is_stopped_and_one_switched_off_is_never_started(Ending ending, double seconds, string calls, int requests)
     {
-        var http = new ScriptedHttp(_ => (200, "{}"));
-        using var run = Start(http, new Place(1, 2, neverReady: true));
+        var place = new Place(ending == Ending.SwitchedOff ? null : 1, 2, neverReady: true);
+        var callsWhenAsked = new List<string>();
+        var http = new ScriptedHttp(_ =>
+        {
+            callsWhenAsked.Add(string.Join(' ', place.Calls));
+            return (200, "{}");
+        });
+        using var run = Start(http, place);
         var results = new List<LocationHelper.LocationInfo>();
 
         LocationHelper.GetLocation(run.Add(new Caller()), results.Add);
-        run.Run(TimeSpan.FromSeconds(19.5));
-        Assert.Empty(results);
-        run.Run(TimeSpan.FromSeconds(1.5));
+        if (ending != Ending.SwitchedOff)
+        {
+            run.Run(TimeSpan.FromSeconds(seconds - 0.5));
+            Assert.Equal(("Start", 0), (string.Join(' ', place.Calls), results.Count));
+            place.Status = ending switch { Ending.Fix => LocationStatus.Running, Ending.Failure => LocationStatus.Failed, _ => place.Status };
+            run.Run(TimeSpan.FromSeconds(1));
+        }
 
-        Assert.Equal(default, Assert.Single(results));
-        Assert.Empty(http.Calls);
-        Assert.Contains("Failed to get location after 20 seconds, giving up", run.Lines(LogLevel.Warning));
+        var info = Assert.Single(results);
+        Assert.Equal(ending == Ending.Fix ? new LocationHelper.LocationInfo { latitude = 1, longitude = 2 } : default, info);
+        Assert.Equal(calls, string.Join(' ', place.Calls));
+        Assert.Equal(Enumerable.Repeat("Start Stop", requests), callsWhenAsked);
+        var expected = ending switch
+        {
+            Ending.Fix => "Got location (1,2) after 2 seconds, getting more details from Google",
+            Ending.SwitchedOff => "Not getting location - disabled by user",
+            _ => "Failed to get location after 20 seconds, giving up",
+        };
+        Assert.Contains(expected, run.Lines());
     }
 
     private static LanScene Start(ScriptedHttp http, Place place) => new(t => TestPlatform.Create(t).With(http: http, location: place,
@@ -109,15 +125,32 @@ public class LocationHelperTests
 
     private sealed class Caller : Component;
 
-    /// <summary>A position service: off without coordinates, else ready at once or never.</summary>
+    /// <summary>
+    /// A position service that keeps its starts and stops: switched off by the user without coordinates, else ready
+    /// at once or once a test says so.
+    /// </summary>
     private sealed class Place(double? latitude, double? longitude, bool neverReady = false) : ILocation
     {
-        public LocationStatus Status { get; private set; } = LocationStatus.Stopped;
+        public List<string> Calls { get; } = [];
+
+        public bool IsEnabledByUser => latitude != null;
+
+        public LocationStatus Status { get; set; } = LocationStatus.Stopped;
 
         public double Latitude => latitude ?? 0;
 
         public double Longitude => longitude ?? 0;
 
-        public void Start() => Status = latitude == null ? LocationStatus.Failed : neverReady ? LocationStatus.Initializing : LocationStatus.Running;
+        public void Start()
+        {
+            Calls.Add("Start");
+            Status = !IsEnabledByUser ? LocationStatus.Failed : neverReady ? LocationStatus.Initializing : LocationStatus.Running;
+        }
+
+        public void Stop()
+        {
+            Calls.Add("Stop");
+            Status = LocationStatus.Stopped;
+        }
     }
 }

@@ -114,6 +114,28 @@ public class DeviceMonitorTests
     }
 
     [Fact]
+    public async Task A_failed_wait_is_followed_at_once_by_the_next_but_a_socket_that_keeps_failing_is_replaced()
+    {
+        using var run = new MonitorRun();
+        var socket = run.SwitchOn();
+
+        await socket.Fail();
+        await socket.Fail();
+        await run.Hear(MonitorRun.Plug(5, "0"));
+        await socket.Fail();
+        await socket.Fail();
+        Assert.True(run.Monitor.GetDevice(5).isLocal());
+        Assert.False(socket.Closed, "a datagram between failures starts the count again");
+        await socket.Fail();
+        Assert.True(socket.Closed, "three failures in a row");
+
+        run.Run.Run(TimeSpan.FromSeconds(5.1));
+        Assert.NotSame(socket, run.Udp.Bound(5002));
+        await run.Hear(MonitorRun.Plug(6, "0"));
+        Assert.True(run.Monitor.GetDevice(6).isLocal());
+    }
+
+    [Fact]
     public async Task What_no_key_opens_or_no_kind_fits_is_logged_and_the_listener_reads_on()
     {
         using var run = new MonitorRun();

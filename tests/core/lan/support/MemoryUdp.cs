@@ -75,6 +75,7 @@ internal sealed class MemoryUdp(params NetInterface[] interfaces) : IUdp
     internal sealed class Socket(MemoryUdp udp, int port) : IUdpSocket
     {
         private static readonly TimeSpan Patience = TimeSpan.FromSeconds(10);
+        private static readonly UdpDatagram Failure = new([], new IPEndPoint(IPAddress.None, 0));
 
         private readonly Channel<UdpDatagram?> _incoming = Channel.CreateUnbounded<UdpDatagram?>();
         private readonly Lock _lock = new();
@@ -105,14 +106,16 @@ internal sealed class MemoryUdp(params NetInterface[] interfaces) : IUdp
                     _waits.Remove((reads, done));
                 }
             }
+            UdpDatagram? got;
             try
             {
-                return await _incoming.Reader.ReadAsync(cancel);
+                got = await _incoming.Reader.ReadAsync(cancel);
             }
             catch (ChannelClosedException)
             {
                 return null;
             }
+            return ReferenceEquals(got, Failure) ? throw new System.Net.Sockets.SocketException((int)System.Net.Sockets.SocketError.NetworkReset) : got;
         }
 
         /// <summary>Hands a datagram to the reader and waits until it has dealt with it and asks for the next.</summary>
@@ -124,6 +127,9 @@ internal sealed class MemoryUdp(params NetInterface[] interfaces) : IUdp
             _incoming.Writer.TryWrite(null);
             return _closed.Task.WaitAsync(Patience);
         }
+
+        /// <summary>Makes the reader's wait fail as a socket error does; completes once it waits again or has closed the socket.</summary>
+        public Task Fail() => Task.WhenAny(Hand(Failure), _closed.Task).Unwrap();
 
         private Task Hand(UdpDatagram datagram)
         {
