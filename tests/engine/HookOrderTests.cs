@@ -27,11 +27,18 @@ public sealed class HookOrderTests
 
         public IEnumerator Waits()
         {
-            Log.Add("routine-1");
-            yield return Wait.EndOfFrame;
-            Log.Add("routine-2");
-            yield return Wait.Seconds(0.5f);
-            Log.Add("routine-3");
+            try
+            {
+                Log.Add("routine-1");
+                yield return Wait.EndOfFrame;
+                Log.Add("routine-2");
+                yield return Wait.Seconds(0.5f);
+                Log.Add("routine-3");
+            }
+            finally
+            {
+                Log.Add("released");
+            }
         }
     }
 
@@ -79,7 +86,7 @@ public sealed class HookOrderTests
     }
 
     [Fact]
-    public void Routines_run_to_their_first_wait_at_once_and_end_with_their_node()
+    public void Routines_run_to_their_first_wait_at_once_and_end_with_their_node_giving_back_what_they_hold()
     {
         var time = new FakeTimeProvider(TestPlatform.Start);
         var scene = new Scene(TestPlatform.Create(time));
@@ -101,6 +108,18 @@ public sealed class HookOrderTests
         scene.RunFrame();
         Assert.DoesNotContain("routine-3", probe.Log);
         Assert.False(routine.IsRunning);
+        Assert.Single(probe.Log, "released");
+
+        // One that runs to its end gives back once too.
+        node.SetActive(true);
+        probe.Log.Clear();
+        probe.StartRoutine(probe.Waits());
+        for (var i = 0; i < 4; i++)
+        {
+            time.Advance(TimeSpan.FromSeconds(0.3));
+            scene.RunFrame();
+        }
+        Assert.Equal(["routine-1", "routine-2", "routine-3", "released"], probe.Log.Where(l => l.StartsWith('r')));
     }
 
     [Fact]

@@ -4,7 +4,8 @@ namespace TAVO.Engine;
 
 /// <summary>
 /// A routine of a component: an iterator that yields waits. It runs up to its first wait inside the call
-/// that starts it and ends silently when its component's node is deactivated.
+/// that starts it and ends silently when its component's node is deactivated; a routine that ends early still runs
+/// its <c>finally</c> blocks, so that it can give back what it holds.
 /// Yield null for the next frame, a <see cref="Wait"/>, or another iterator to run it to its end first.
 /// </summary>
 public sealed class Routine
@@ -29,8 +30,21 @@ public sealed class Routine
         if (!IsRunning)
             return;
         IsRunning = false;
-        _stack.Clear();
         Owner.ForgetRoutine(this);
+        // A routine that ran to its end has popped everything; what is left was stopped in the middle.
+        while (_stack.TryPop(out var body))
+        {
+            if (body is not IDisposable disposable)
+                continue;
+            try
+            {
+                disposable.Dispose();
+            }
+            catch (Exception e)
+            {
+                Owner.Scene.Report(e, Owner.ToString());
+            }
+        }
     }
 
     /// <summary>Runs until the next wait or the end. False when the routine has ended.</summary>

@@ -25,7 +25,7 @@ public static partial class LocationHelper
     /// Looks the position up on a routine of the caller and hands the record to <paramref name="onResolved"/>
     /// once, on the main thread: empty when the user has switched the location service off (it is then not
     /// started) or it finds no position within 20 s; with empty fields for a web service that does not answer.
-    /// The service is stopped once it has given a position or has failed.
+    /// The service is stopped once it has given a position or has failed, or when the caller's routine ends first.
     /// </summary>
     public static void GetLocation(Component caller, Action<LocationInfo> onResolved) =>
         caller.StartRoutine(Lookup(caller.Scene.Platform, onResolved));
@@ -41,24 +41,39 @@ public static partial class LocationHelper
         }
         DebugExt.Log("Starting location services");
         location.Start();
-        var waitsLeft = WaitBudget;
-        while (location.Status == LocationStatus.Initializing && waitsLeft > 0)
+        var info = new LocationInfo();
+        var found = false;
+        try
         {
-            yield return Wait.Seconds(WaitSeconds);
-            waitsLeft--;
+            var waitsLeft = WaitBudget;
+            while (location.Status == LocationStatus.Initializing && waitsLeft > 0)
+            {
+                yield return Wait.Seconds(WaitSeconds);
+                waitsLeft--;
+            }
+            if (location.Status != LocationStatus.Running)
+            {
+                DebugExt.LogWarning("Failed to get location after 20 seconds, giving up");
+            }
+            else
+            {
+                info = new LocationInfo { latitude = (float)location.Latitude, longitude = (float)location.Longitude };
+                found = true;
+                DebugExt.Log("Got location (" + Invariant(info.latitude) + "," + Invariant(info.longitude) + ") after "
+                    + (WaitBudget - waitsLeft) / 2 + " seconds, getting more details from Google");
+            }
         }
-        if (location.Status != LocationStatus.Running)
+        finally
         {
-            DebugExt.LogWarning("Failed to get location after 20 seconds, giving up");
+            // Also when the caller leaves during the wait, which stops this routine.
             location.Stop();
+        }
+        if (!found)
+        {
             onResolved(default);
             yield break;
         }
-        var info = new LocationInfo { latitude = (float)location.Latitude, longitude = (float)location.Longitude };
         var position = Invariant(info.latitude) + "," + Invariant(info.longitude);
-        DebugExt.Log("Got location (" + position + ") after " + (WaitBudget - waitsLeft) / 2
-            + " seconds, getting more details from Google");
-        location.Stop();
 
         var zone = Fetch(platform, "/maps/api/timezone/json?location=" + position + "&timestamp=0");
         yield return Wait.Until(() => zone.IsCompleted);

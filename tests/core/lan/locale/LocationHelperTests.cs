@@ -74,6 +74,7 @@ public class LocationHelperTests
         Failure,
         TimeOut,
         SwitchedOff,
+        CallerLeft,
     }
 
     [Theory]
@@ -81,6 +82,7 @@ public class LocationHelperTests
     [InlineData(Ending.Failure, 3, "Start Stop", 0)]
     [InlineData(Ending.TimeOut, 20, "Start Stop", 0)]
     [InlineData(Ending.SwitchedOff, 0, "", 0)]
+    [InlineData(Ending.CallerLeft, 3, "Start Stop", 0)]
     public void However_a_lookup_ends_the_location_service_is_stopped_and_one_switched_off_is_never_started(Ending ending, double seconds, string calls, int requests)
     {
         var place = new Place(ending == Ending.SwitchedOff ? null : 1, 2, neverReady: true);
@@ -93,7 +95,17 @@ public class LocationHelperTests
         using var run = Start(http, place);
         var results = new List<LocationHelper.LocationInfo>();
 
-        LocationHelper.GetLocation(run.Add(new Caller()), results.Add);
+        var caller = run.Add(new Caller());
+        LocationHelper.GetLocation(caller, results.Add);
+        if (ending == Ending.CallerLeft)
+        {
+            // The screen that asked is left during the wait: nobody is answered, but the service is stopped.
+            run.Run(TimeSpan.FromSeconds(seconds));
+            caller.Node.SetActive(false);
+            run.Run(TimeSpan.FromSeconds(1));
+            Assert.Equal(("Start Stop", 0), (string.Join(' ', place.Calls), results.Count));
+            return;
+        }
         if (ending != Ending.SwitchedOff)
         {
             run.Run(TimeSpan.FromSeconds(seconds - 0.5));
