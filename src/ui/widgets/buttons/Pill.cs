@@ -53,7 +53,7 @@ internal static class Pill
                 return;
             }
             var half = label.PreferredHeightFor(1e6f) * (1 + LineSpacing) / 2;
-            if (half >= radius - Padding)
+            if (half > radius)
                 continue;
             var twoLines = MathF.Max(radius - MathF.Sqrt((radius * radius) - (half * half)) + Outline + Padding, clear);
             if (label.PreferredHeightFor(pill.width - (2 * twoLines)) <= (2 * half) + 0.5f)
