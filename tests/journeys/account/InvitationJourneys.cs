@@ -32,7 +32,8 @@ public sealed class InvitationJourneys
             await app.Tap(plug);
         await ScrollDown(app);
         var requests = app.Watch();
-        await app.Tap("SEND");
+        // The send button reads the text as it stands, beside CANCEL.
+        await app.Tap(Texts.send);
         Assert.IsType<SettingsInvitationsScreen>(app.Screen);
         Assert.Equal(["/places/11/invitations", "/places/13/invitations"],
             requests.Seen.Where(r => r.StartsWith("POST", StringComparison.Ordinal)).Select(r => r[5..]));

@@ -99,7 +99,6 @@ public sealed class AddPlugJourneyTests
         await app.StartWizard();
         app.World.JoinWifi(fresh.Network!);
         await app.Until(() => Navigator.Current is Provisioning4Screen, "step 4");
-        for (var i = 0; i < 10; i++) { await app.Run(1); app.SavePicture("dbg-" + i); Console.WriteLine(i + " " + app.Client.hasPendingRequests + " " + Navigator.isInProgress); }
         await app.Settle();
         app.SavePicture("other-room-popup");
         Assert.True(app.Shows(string.Format(Display.Culture, Texts.thisPlugAlreadyExists, DemoHome.Kitchen)));

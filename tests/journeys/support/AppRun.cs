@@ -109,6 +109,7 @@ internal sealed partial class AppRun : IAsyncDisposable
     public async Task Tap(string text)
     {
         await Settle();
+        CheckLabels();
         Host.Tap(text);
         await Settle();
     }
@@ -126,6 +127,7 @@ internal sealed partial class AppRun : IAsyncDisposable
     public async Task Tap(Vector2 at)
     {
         await Settle();
+        CheckLabels();
         Host.Tap(at);
         await Settle();
     }
@@ -183,8 +185,26 @@ internal sealed partial class AppRun : IAsyncDisposable
     /// <summary>Where the visible text stands on the canvas (the middle of its label).</summary>
     public Vector2 Where(string text) => Host.Find(text).Node.WorldRect.center;
 
-    /// <summary>Saves what the window shows as artifacts/journeys/<paramref name="name"/>.png; the path.</summary>
-    public string SavePicture(string name) => Host.Save(Path.Combine("journeys", name + ".png"));
+    /// <summary>
+    /// Saves what the window shows as artifacts/journeys/<paramref name="name"/>.png and holds it to
+    /// <see cref="LabelCheck"/>, which fails naming the picture; the path.
+    /// </summary>
+    public string SavePicture(string name)
+    {
+        var path = SavePictureAsIs(name);
+        LabelCheck.Assert(this, path);
+        return path;
+    }
+
+    /// <summary>Saves what the window shows without looking at it: the picture of a failure that is being reported.</summary>
+    public string SavePictureAsIs(string name) => Host.Save(Path.Combine("journeys", name + ".png"));
+
+    /// <summary>Whatever a tap is about to land on, screen or popup, is held to <see cref="LabelCheck"/> first.</summary>
+    private void CheckLabels()
+    {
+        if (LabelCheck.Faults(this).Count > 0)
+            LabelCheck.Assert(this, SavePictureAsIs("label-faults"));
+    }
 
     /// <summary>Lets virtual time pass a frame at a time, waiting for whatever is on its way before each frame.</summary>
     public async Task Run(double seconds)
@@ -229,7 +249,7 @@ internal sealed partial class AppRun : IAsyncDisposable
             if (quiet >= QuietSeconds - 1e-9)
                 return;
         }
-        var picture = SavePicture("unsettled");
+        var picture = SavePictureAsIs("unsettled");
         Assert.Fail($"The app did not come to rest within {maxSeconds} s ({drawing} frames drawn, {requests} with requests queued); "
             + $"on top: {Screen?.GetType().Name}; {picture}");
     }

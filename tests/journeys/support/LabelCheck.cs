@@ -1,12 +1,15 @@
+using System.Numerics;
 using TAVO.Engine;
 using TAVO.Widgets;
+using Velkor.UI;
 
 namespace TAVO.Journeys.Tests;
 
 /// <summary>
 /// Looks at every visible label of the popup that shows, or else of the screen on top, in the last frame drawn:
-/// its text must stay inside its rectangle, its visible part inside the canvas, and its colour must differ from the
-/// colour drawn behind it. Each fault reads as one line naming the text and what is wrong.
+/// its text must stay inside its rectangle, inside the drawn shape of the button it labels (a pill's outline, a
+/// card's rounded corners), its visible part inside the canvas, and its colour must differ from the colour drawn
+/// behind it. Each fault reads as one line naming the text and what is wrong.
 /// </summary>
 internal static class LabelCheck
 {
@@ -36,6 +39,8 @@ internal static class LabelCheck
                 faults.Add($"{name} is {text.width:0} wide in a rectangle {rect.width:0} wide");
             if (text.height > rect.height + (HeightSlack * label.FontSize))
                 faults.Add($"{name} is {text.height:0} high in a rectangle {rect.height:0} high");
+            if (!scrolls && ButtonShape(label) is { } shape && !Inside(shape, InWorld(label.Node, text)))
+                faults.Add($"{name} crosses the outline of its button: {Show(InWorld(label.Node, text))} in {Show(shape.Node.WorldRect)}");
             var shown = VisiblePart(label, text);
             if (shown.width <= 0 || shown.height <= 0)
                 continue;
@@ -59,12 +64,48 @@ internal static class LabelCheck
         label.IsLive && label.Text.Length > 0 && label.Color.a > 0.1f && Opacity.Of(label.Node) > 0.1f
         && Clip.Admits(label.Node, label.Node.WorldRect.center);
 
+    /// <summary>The drawn shape (no picture) of the nearest button above the label, if that button shows one.</summary>
+    private static Image? ButtonShape(Label label)
+    {
+        var button = label.Node.FindAbove<VKButton>();
+        var shape = button?.image;
+        return shape is { IsLive: true, Picture: null } && shape.Color.a > 0.1f ? shape : null;
+    }
+
+    /// <summary>
+    /// Whether the rectangle lies within the shape's rounded rectangle, inside its outline: the shape is convex, so
+    /// its four corners tell.
+    /// </summary>
+    private static bool Inside(Image shape, Rect r)
+    {
+        const float Slack = 0.5f;
+        var box = shape.Node.WorldRect;
+        var inset = shape.OutlineWidth;
+        box = new Rect(box.x + inset, box.y + inset, box.width - (2 * inset), box.height - (2 * inset));
+        var corner = MathF.Max(0, MathF.Min(shape.Radius, MathF.Min(box.width, box.height) / 2 + inset) - inset);
+        var inner = new Rect(box.x + corner, box.y + corner, box.width - (2 * corner), box.height - (2 * corner));
+        foreach (var p in new[] { r.min, r.max, new Vector2(r.xMin, r.yMax), new Vector2(r.xMax, r.yMin) })
+        {
+            var nearest = Vector2.Clamp(p, inner.min, inner.max);
+            if (p.X < box.xMin - Slack || p.X > box.xMax + Slack || p.Y < box.yMin - Slack || p.Y > box.yMax + Slack
+                || Vector2.Distance(p, nearest) > corner + Slack)
+                return false;
+        }
+        return true;
+    }
+
+    /// <summary>A rectangle of the node's space on the canvas (upright nodes).</summary>
+    private static Rect InWorld(Node node, Rect local)
+    {
+        var offset = node.WorldRect.min - node.Rect.min;
+        return new Rect(local.x + offset.X, local.y + offset.Y, local.width, local.height);
+    }
+
     /// <summary>The text's rectangle on the canvas, cut to the clipping rectangles above the label (upright nodes).</summary>
     private static Rect VisiblePart(Label label, Rect local)
     {
         var node = label.Node;
-        var offset = node.WorldRect.min - node.Rect.min;
-        var shown = new Rect(local.x + offset.X, local.y + offset.Y, local.width, local.height);
+        var shown = InWorld(node, local);
         for (var n = node.Parent; n != null; n = n.Parent)
             if (n.Get<Clip>() != null)
                 shown = shown.Intersect(n.WorldRect);
@@ -87,6 +128,8 @@ internal static class LabelCheck
             }
         return counts.Values.MaxBy(v => v.n).c;
     }
+
+    private static string Show(Rect r) => $"({r.xMin:0}, {r.yMin:0})-({r.xMax:0}, {r.yMax:0})";
 
     private static string Short(string text) => text.Length <= 40 ? text : text[..37] + "…";
 }

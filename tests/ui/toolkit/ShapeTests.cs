@@ -108,9 +108,15 @@ public sealed class ShapeTests
         using var stage = new ToolkitStage();
         var shape = Shape(stage, s => s.showVerts = true, 10, new(100, 300), new(300, 300));
         Assert.Equal(6 * 5, shape.Mesh.VertexCount);
-        var square = Enumerable.Range(0, 4).Select(i => shape.Mesh.Position(i)).ToArray();
-        Assert.All(square, _ => Assert.Equal(Color.White, shape.Mesh.ColorOf(0)));
-        Assert.Equal(0.4f, square.Max(p => p.X) - square.Min(p => p.X), 4);
+        // The first vertex follows its square, whose corners run round from the lower left.
+        var point = shape.Mesh.Position(4);
+        Vector2[] corners = [new(-0.2f, -0.2f), new(0.2f, -0.2f), new(0.2f, 0.2f), new(-0.2f, 0.2f)];
+        Assert.All(Enumerable.Range(0, 4), i =>
+        {
+            Assert.Equal(Color.White, shape.Mesh.ColorOf(i));
+            Assert.Equal(point.X + corners[i].X, shape.Mesh.Position(i).X, 4);
+            Assert.Equal(point.Y + corners[i].Y, shape.Mesh.Position(i).Y, 4);
+        });
     }
 
     [Fact]

@@ -103,4 +103,26 @@ public sealed class BarsAndButtonsTests
         Assert.Equal(many._text.PreferredHeight, many.height);
         Assert.Equal(one.height + many.height, -large.Node.AnchoredPosition.Y, 0.01);
     }
+
+    /// <summary>A popup's pair of small buttons: each pill 240 wide, as in the box.</summary>
+    [Theory]
+    [InlineData("OK", 22, 1)]
+    [InlineData("Maybe my router is too far away", 22, 2)]
+    [InlineData("Maybe the router is a little too far away", 20, 2)]
+    [InlineData("Maybe my router is much too far away from the plug, and from me", 18, 1)]
+    public void A_small_pill_holds_its_label_on_two_lines_at_most_stepping_down_a_little_before_it_ends_in_an_ellipsis(string text, float size, int lines)
+    {
+        using var stage = new WidgetStage();
+        stage.Grid.Node.Stretch();
+        stage.Grid.Node.Pivot = new(0, 1);
+        stage.Grid.minLayoutWidth = 576;
+        stage.Grid.Node.SizeDelta = new(-144, 0);
+        ButtonBar bar = null!;
+        stage.Show(g => bar = g.AddRow(WidgetStage.Prefabs.buttonBarSmall, c => c.Setup(text, TavoColors.Primary.Green, null, "CANCEL", TavoColors.Primary.Grey, null)));
+        var label = bar._okLabel;
+        Assert.Equal(240, label.Node.Parent!.Rect.width);
+        Assert.Equal((size, lines), (label.FontSize, label.LineCount));
+        Assert.Equal(lines == 1 && size < 22, label.Overflow == Engine.TextOverflow.Ellipsis);
+        stage.Save("pill-" + text.Length);
+    }
 }

@@ -1,10 +1,15 @@
 using PLOV.Colors;
 using TAVO.Engine;
 using TAVO.Widgets;
+using Velkor.UI;
 
 namespace TAVO.UI.Tests.Widgets;
 
-/// <summary>Renders the basic rows on white and on the gradient, for the eye; the checks only guard the layout.</summary>
+/// <summary>
+/// Renders the basic rows on white and on the gradient, for the eye; each picture is held to what the eye looks for:
+/// the rows follow each other down the canvas, and every text stays inside its row and stands out from what is
+/// drawn behind the row.
+/// </summary>
 public sealed class RowsGalleryTests
 {
     [Theory]
@@ -31,6 +36,7 @@ public sealed class RowsGalleryTests
             g.AddRow(p.addButtonList, c => c.Setup(null, null, () => { }, false));
         });
         stage.Save(gradient ? "rows-gradient" : "rows-white");
+        AssertLaidOutAndReadable(stage, 11);
     }
 
     [Fact]
@@ -57,6 +63,7 @@ public sealed class RowsGalleryTests
             g.AddRow(p.tabBar, c => c.AddTabs(p.tabItemAlt, ["HOUR", "DAY", "MONTH", "YEAR"], 1, null));
         });
         stage.Save("list-rows-white");
+        AssertLaidOutAndReadable(stage, 13);
     }
 
     [Fact]
@@ -77,5 +84,38 @@ public sealed class RowsGalleryTests
             g.AddRow(p.moreRowDark, c => c.Setup("FAQ", null, spr.faq, () => { }, null));
         });
         stage.Save("dark-rows-gradient");
+        AssertLaidOutAndReadable(stage, 7);
+    }
+
+    /// <summary>Text closer than this to what is behind it in every channel is unreadable.</summary>
+    private const float LeastContrast = 40 / 255f;
+
+    private static void AssertLaidOutAndReadable(WidgetStage stage, int rows)
+    {
+        var cells = stage.Grid.cells;
+        Assert.Equal(rows, cells.Count);
+        Assert.Equal(stage.Root.WorldRect.yMax, cells[0].Node.WorldRect.yMax, 1);
+        for (var i = 1; i < cells.Count; i++)
+            Assert.True(Math.Abs(cells[i].Node.WorldRect.yMax - cells[i - 1].Node.WorldRect.yMin) < 1,
+                $"row {i} ({cells[i].Node.Name}) does not start where row {i - 1} ({cells[i - 1].Node.Name}) ends");
+
+        // The build tag of a test build keeps the template's grey on any bar; it is not the user's to read.
+        var tags = stage.Grid.Node.FindAll<TitleBar>().Select(t => t._txtBeta).ToHashSet();
+        var texts = 0;
+        foreach (var label in stage.Grid.Node.FindAll<Label>().Where(l => l.Node.ActiveInHierarchy && l.Text.Length > 0 && !tags.Contains(l)))
+        {
+            texts++;
+            var row = label.Node.FindAbove<VKGridCell>()!.Node.WorldRect;
+            var text = label.TextBounds;
+            var shift = label.Node.WorldRect.min - label.Node.Rect.min;
+            var drawn = new Rect(text.x + shift.X, text.y + shift.Y, text.width, text.height);
+            // A field scrolls its text sideways under its own clip.
+            var across = label.Overflow == TextOverflow.Overflow || (drawn.xMin >= row.xMin - 1 && drawn.xMax <= row.xMax + 1);
+            Assert.True(across && drawn.yMin >= row.yMin - 1 && drawn.yMax <= row.yMax + 1, $"\"{label.Text}\" at {drawn} is not inside its row at {row}");
+            // The row's own edge shows what stands behind all of its texts: the backdrop, or a bar's fill.
+            var behind = stage.Pixel(new(row.xMin + 2, drawn.center.Y));
+            Assert.False(WidgetStage.Near(behind, label.Color with { a = 1 }, LeastContrast), $"\"{label.Text}\" in {label.Color} on {behind}");
+        }
+        Assert.True(texts >= rows / 2, $"only {texts} texts show");
     }
 }

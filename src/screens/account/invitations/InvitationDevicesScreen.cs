@@ -116,7 +116,7 @@ public sealed partial class InvitationDevicesScreen : DeviceSelectionScreen
     private void Buttons(ButtonBar bar)
     {
         if (_invite == null)
-            bar.Setup(Display.Upper(Texts.send), TavoColors.Primary.Green, Send, Texts.cancel, TavoColors.Primary.Grey, () => Navigator.Pop(this));
+            bar.Setup(Texts.send, TavoColors.Primary.Green, Send, Texts.cancel, TavoColors.Primary.Grey, () => Navigator.Pop(this));
         else
             bar.Setup(Texts.save, TavoColors.Primary.Green, Save, Texts.delete, TavoColors.Primary.Red, Delete);
     }

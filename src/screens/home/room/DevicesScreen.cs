@@ -18,8 +18,11 @@ public sealed partial class DevicesScreen : Screen
 
     public override void WillShow()
     {
-        if (LocalSettings.IsOnStep3Provisioning && ResumeWizard())
+        if (LocalSettings.IsOnStep3Provisioning)
+        {
+            ResumeWizard();
             return;
+        }
         Unpause();
     }
 
@@ -71,14 +74,13 @@ public sealed partial class DevicesScreen : Screen
         monitor.SetEnabled(false);
     }
 
-    // The wizard's first three steps go over the room, and its third carries on from the stored state. Until the wizard
-    // is part of the scene the room shows as usual; true once they have been pushed.
-    private static bool ResumeWizard()
+    // The wizard's first three steps go over the room, and its third carries on from the stored state; the room
+    // itself neither listens nor fetches under them.
+    private static void ResumeWizard()
     {
         Navigator.Push<Provisioning1Screen>(null);
         Navigator.Push<Provisioning2Screen>(null);
         Navigator.Push<Provisioning3Screen>(null);
-        return true;
     }
 
     private void FetchDevices()

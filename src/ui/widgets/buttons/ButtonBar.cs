@@ -15,6 +15,7 @@ public sealed class ButtonBar : VKGridCell, IFormButton
     internal Label _cancelLabel = null!;
     private Action? _onOk;
     private Action? _onCancel;
+    private float _fontSize;
 
     public void Setup(string? txtOk, Color colorOk, Action? onOk, string? txtCancel, Color? colorCancel, Action? onCancel)
     {
@@ -30,6 +31,7 @@ public sealed class ButtonBar : VKGridCell, IFormButton
         if (text == null)
             return;
         label.Text = text;
+        Pill.Fit(label, _fontSize);
         SetColor(label, color);
         SetColor(button.image, color);
     }
@@ -57,7 +59,7 @@ public sealed class ButtonBar : VKGridCell, IFormButton
 
     internal static Node Build(string name, float rowHeight, float buttonHeight, float fontSize)
     {
-        var cell = new ButtonBar();
+        var cell = new ButtonBar { _fontSize = fontSize };
         var node = Parts.Row(name, rowHeight, cell);
         var grey = TavoColors.Primary.Grey;
         (cell._btnCancel, cell._cancelLabel) = Pill.Add(node, "cancel", buttonHeight, fontSize, grey, Pill.Half(0, Gap));

@@ -17,6 +17,7 @@ public sealed class ButtonBarSingle : VKGridCell, IFormButton
 
     // A text link leads elsewhere ("I forgot my password"); only a pill finishes a form.
     private bool _isLink;
+    private float _fontSize;
 
     public void Setup(string? txtOk, Color? color, Action? onOk, Picture? buttonBackground, Picture? buttonIcon)
     {
@@ -30,8 +31,14 @@ public sealed class ButtonBarSingle : VKGridCell, IFormButton
             SetPicture(_btnIcon, buttonIcon);
             _btnIcon.Node.SetActive(_btnIcon.Picture != null);
         }
+        if (!_isLink)
+            Pill.Fit(_btnText, _fontSize, IconClearance());
         _onOk = onOk;
     }
+
+    // A shown icon keeps the centred text off it, as far again from the icon as the icon is from the end.
+    private float IconClearance() =>
+        _btnIcon is { Node.ActiveSelf: true } icon ? (2 * icon.Node.AnchoredPosition.X) + icon.Node.Rect.width : 0;
 
     bool IFormButton.PressForEnter()
     {
@@ -51,7 +58,7 @@ public sealed class ButtonBarSingle : VKGridCell, IFormButton
 
     internal static Node BuildPill(string name, float rowHeight, float buttonHeight, float width, float fontSize)
     {
-        var cell = new ButtonBarSingle();
+        var cell = new ButtonBarSingle { _fontSize = fontSize };
         var node = Parts.Row(name, rowHeight, cell);
         (cell._btnOk, cell._btnText) = Pill.Add(node, "button", buttonHeight, fontSize, TavoColors.Primary.Grey, Pill.Centred(width));
         var icon = Parts.LeftIcon(cell._btnOk.Node, buttonHeight * 0.35f, buttonHeight * 0.45f, TavoColors.Primary.Grey);

@@ -19,9 +19,55 @@ internal static class Pill
         node.Add(new Image { Color = color, OutlineWidth = Outline, Radius = height / 2 });
         var button = node.Add(new VKButton());
         var label = Parts.Text(node, "label", fontSize, color, TextAlign.Center, height / 2, height / 2, bold: true, overflow: TextOverflow.Wrap);
-        label.LineSpacing = 0.9f;
+        label.LineSpacing = LineSpacing;
         return (button, label);
     }
+
+    private const float LineSpacing = 0.9f;
+
+    /// <summary>Between the text and the outline where a round end comes closest.</summary>
+    private const float Padding = 6;
+
+    /// <summary>The least size a label steps down to, as a share of its template's size.</summary>
+    private const float LeastScale = 0.8f;
+
+    /// <summary>
+    /// Fits the label, its text set, inside its pill: on one line between the round ends; else on two lines as wide
+    /// as the ends leave room at the lines' height; else the same a size smaller, down to four fifths of
+    /// <paramref name="fontSize"/>; past that on one line ending in "…". Nothing sticks out of the outline.
+    /// <paramref name="clear"/> keeps the text at least that far from both ends (an icon on the left).
+    /// </summary>
+    public static void Fit(Label label, float fontSize, float clear = 0)
+    {
+        var pill = label.Node.Parent!.Rect;
+        var radius = (pill.height / 2) - Outline;
+        var least = MathF.Round(fontSize * LeastScale);
+        var oneLine = MathF.Max(pill.height / 2, clear);
+        label.Overflow = TextOverflow.Wrap;
+        for (var size = fontSize; size >= least; size--)
+        {
+            label.FontSize = size;
+            if (label.PreferredWidth <= pill.width - (2 * oneLine))
+            {
+                Inset(label, oneLine);
+                return;
+            }
+            var half = label.PreferredHeightFor(1e6f) * (1 + LineSpacing) / 2;
+            if (half > radius)
+                continue;
+            var twoLines = MathF.Max(radius - MathF.Sqrt((radius * radius) - (half * half)) + Outline + Padding, clear);
+            if (label.PreferredHeightFor(pill.width - (2 * twoLines)) <= (2 * half) + 0.5f)
+            {
+                Inset(label, twoLines);
+                return;
+            }
+        }
+        label.FontSize = least;
+        label.Overflow = TextOverflow.Ellipsis;
+        Inset(label, oneLine);
+    }
+
+    private static void Inset(Label label, float side) => label.Node.SizeDelta = label.Node.SizeDelta with { X = -2 * side };
 
     /// <summary>Centred in the row, <paramref name="width"/> wide.</summary>
     public static Action<Node> Centred(float width) => n =>
