@@ -38,12 +38,20 @@ public sealed partial class TavoClient
         };
         if (cmd.needsLogin && isLoggedIn)
             headers.Add(new("Authorization", _loginToken!.token!));
-        var call = new HttpCall(cmd.method, url, headers, body, TimeSpan.FromSeconds(cmd.timeout)) { MaxReplyBytes = MaxReplyBytes };
+        // The body streams into the shared buffers; the text is taken from them as soon as the exchange ends.
+        var download = new SharedBufferDownloader();
+        var call = new HttpCall(cmd.method, url, headers, body, TimeSpan.FromSeconds(cmd.timeout)) { MaxReplyBytes = MaxReplyBytes, Download = download };
         Platform.Http.Send(call).ContinueWith(task =>
         {
             var reply = task.IsCompletedSuccessfully ? task.Result : HttpReply.None(task.Exception?.GetBaseException().Message ?? "cancelled");
             var status = reply.Body.Length > MaxReplyBytes ? ResultCode.TIMEOUT : reply.Status;
-            var text = status == ResultCode.TIMEOUT ? "" : DownloadText(reply.Body);
+            string text;
+            using (download)
+            {
+                if (status != ResultCode.TIMEOUT && reply.Body.Length > 0)
+                    download.ReceiveWhole(reply.Body);
+                text = status == ResultCode.TIMEOUT ? "" : download.text;
+            }
             if (status == ResultCode.TIMEOUT && reply.Error != null)
                 DebugExt.Log("REST request #" + index + " got no response: " + reply.Error);
             RunOnMain(() => onResponse(status, text));
