@@ -38,23 +38,34 @@ public sealed partial class TavoClient
         };
         if (cmd.needsLogin && isLoggedIn)
             headers.Add(new("Authorization", _loginToken!.token!));
-        // The body streams into the shared buffers; the text is taken from them as soon as the exchange ends.
+        var call = new HttpCall(cmd.method, url, headers, body, TimeSpan.FromSeconds(cmd.timeout));
+        Exchange(Platform.Http, call).ContinueWith(task =>
+        {
+            var (status, text, error) = task.Result;
+            if (status == ResultCode.TIMEOUT && error != null)
+                DebugExt.Log("REST request #" + index + " got no response: " + error);
+            RunOnMain(() => onResponse(status, text));
+        }, TaskScheduler.Default);
+    }
+
+    /// <summary>
+    /// One HTTP exchange whose body streams into the shared buffers, capped at <see cref="MaxReplyBytes"/>: the
+    /// status (0 for no response, with the reason) and the body's text, taken as soon as the exchange ends.
+    /// </summary>
+    public static Task<(int Status, string Text, string? Error)> Exchange(IHttp http, HttpCall call)
+    {
         var download = new SharedBufferDownloader();
-        var call = new HttpCall(cmd.method, url, headers, body, TimeSpan.FromSeconds(cmd.timeout)) { MaxReplyBytes = MaxReplyBytes, Download = download };
-        Platform.Http.Send(call).ContinueWith(task =>
+        return http.Send(call with { MaxReplyBytes = MaxReplyBytes, Download = download }).ContinueWith(task =>
         {
             var reply = task.IsCompletedSuccessfully ? task.Result : HttpReply.None(task.Exception?.GetBaseException().Message ?? "cancelled");
             var status = reply.Body.Length > MaxReplyBytes ? ResultCode.TIMEOUT : reply.Status;
-            string text;
             using (download)
             {
+                // A service that does not stream hands the body whole; it goes through the same buffers.
                 if (status != ResultCode.TIMEOUT && reply.Body.Length > 0)
                     download.ReceiveWhole(reply.Body);
-                text = status == ResultCode.TIMEOUT ? "" : download.text;
+                return (status, status == ResultCode.TIMEOUT ? "" : download.text, reply.Error);
             }
-            if (status == ResultCode.TIMEOUT && reply.Error != null)
-                DebugExt.Log("REST request #" + index + " got no response: " + reply.Error);
-            RunOnMain(() => onResponse(status, text));
         }, TaskScheduler.Default);
     }
 
