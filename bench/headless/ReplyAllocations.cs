@@ -34,8 +34,8 @@ internal static class ReplyAllocations
         var perReply = (GC.GetTotalAllocatedBytes(precise: true) - before) / (double)Replies;
         // A string of n ASCII characters: object header, length and n UTF-16 code units, rounded up to 8 bytes.
         var text = (IntPtr.Size * 2 + 4 + BodyBytes * 2 + 2 + 7) / 8 * 8;
-        return new Figure("bytes allocated per ordinary reply (8 KiB)", "no buffers beyond the text",
-            $"{perReply:0} bytes, {perReply - text:0} beyond the {text}-byte text ({Replies} replies)", null);
+        return new Figure("bytes allocated per ordinary reply (8 KiB)", $"no copy of the body beside its text (< {BodyBytes} bytes beyond it)",
+            $"{perReply:0} bytes, {perReply - text:0} beyond the {text}-byte text ({Replies} replies)", perReply - text < BodyBytes);
     }
 
     private static async Task Exchange(HttpService http, HttpCall call)

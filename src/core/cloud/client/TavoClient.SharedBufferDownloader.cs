@@ -99,12 +99,4 @@ public sealed partial class TavoClient
             _len = 0;
         }
     }
-
-    /// <summary>Decodes a reply body held whole by streaming it through a <see cref="SharedBufferDownloader"/>.</summary>
-    public static string DownloadText(byte[] body)
-    {
-        using var download = new SharedBufferDownloader();
-        download.ReceiveWhole(body);
-        return download.text;
-    }
 }

@@ -15,9 +15,16 @@ public sealed class DownloadTests
     {
         using var run = new ModelRun();
         var text = new string('a', asciiBefore) + "Küche 東京 " + new string('z', 20000);
-        Assert.Equal(text, TavoClient.DownloadText(Encoding.UTF8.GetBytes(text)));
-        Assert.Equal("[]", TavoClient.DownloadText("[]"u8.ToArray()));
-        Assert.Equal("", TavoClient.DownloadText([]));
+        Assert.Equal(text, Whole(Encoding.UTF8.GetBytes(text)));
+        Assert.Equal("[]", Whole("[]"u8.ToArray()));
+        Assert.Equal("", Whole([]));
+    }
+
+    private static string Whole(byte[] body)
+    {
+        using var download = new TavoClient.SharedBufferDownloader();
+        download.ReceiveWhole(body);
+        return download.text;
     }
 
     [Fact]
