@@ -58,7 +58,7 @@ public sealed class HttpService : IHttp, IDisposable
                 if (call.Download is { } download)
                 {
                     if (response.Content.Headers.ContentLength is { } length)
-                        download.ReceiveContentLength((int)length);
+                        download.ReceiveContentLength((int)Math.Min(length, int.MaxValue));
                     var within = await StreamCapped(stream, download, call.MaxReplyBytes, linked.Token).ConfigureAwait(false);
                     return within ? new HttpReply((int)response.StatusCode, []) : TooLarge(call);
                 }
