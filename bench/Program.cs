@@ -2,7 +2,7 @@ namespace TAVO.Bench;
 
 /// <summary>
 /// <c>dotnet run -c Release --project bench</c>: measures the app's figures and prints them as one table. Names
-/// given as arguments run only those figures (window, frames, click, rooms, rest, stack). The real window's figures run
+/// given as arguments run only those figures (window, frames, click, rooms, rest, stack, reply). The real window's figures run
 /// under Xvfb inside a network namespace of their own; everything else runs the app headless against the sandbox
 /// on loopback.
 /// </summary>
@@ -23,6 +23,7 @@ public static class Program
         await Add(figures, Wanted("click"), "click to datagram", async () => [await ClickToDatagram.Measure()]);
         await Add(figures, Wanted("rooms"), "20 rooms of 10 plugs", ManyRooms.Measure);
         await Add(figures, Wanted("stack"), "1,000 pushes and pops", async () => [await PushesAndPops.Measure()]);
+        await Add(figures, Wanted("reply"), "allocations per ordinary reply", async () => [await ReplyAllocations.Measure()]);
         Console.WriteLine();
         Table.Print(figures, Console.Out);
         return 0;

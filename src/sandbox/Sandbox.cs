@@ -123,6 +123,10 @@ public sealed class Sandbox : IAsyncDisposable
     public void Answer(string pathPrefix, int status, string? body = null, string? method = null) =>
         _cloud.Canned.Add(new CannedAnswers.Canned(pathPrefix, method, status, body, TimeSpan.Zero));
 
+    /// <summary>Answers such requests truly, with the status and effect they would have, but with an empty body.</summary>
+    public void AnswerWithoutBody(string pathPrefix, string? method = null) =>
+        _cloud.Canned.Add(new CannedAnswers.Canned(pathPrefix, method, 0, null, TimeSpan.Zero, Bodiless: true));
+
     /// <summary>Holds back the answers to such requests by a delay on the sandbox's clock.</summary>
     public void AnswerLate(string pathPrefix, TimeSpan delay, string? method = null) =>
         _cloud.Canned.Add(new CannedAnswers.Canned(pathPrefix, method, 0, null, delay));

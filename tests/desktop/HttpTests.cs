@@ -33,6 +33,51 @@ public sealed class HttpTests
         Assert.Equal("{\"code\":409}", Encoding.UTF8.GetString(reply.Body));
     }
 
+    // Content headers go out whether or not there is a body: a GET or a body-less DELETE carries Content-Type too.
+    [Theory]
+    [InlineData("GET", null)]
+    [InlineData("DELETE", null)]
+    [InlineData("POST", "{\"email\":\"a@b.c\"}")]
+    public async Task Content_type_and_accept_go_out_with_or_without_a_body(string method, string? body)
+    {
+        await using var server = new LoopbackHttpServer((_, _) => Task.FromResult(LoopbackHttpServer.Reply(200, "{}"u8.ToArray())));
+        using var http = new HttpService(new FakeTimeProvider(TestPlatform.Start));
+
+        var reply = await http.Send(Call(method, $"http://127.0.0.1:{server.Port}/rest/places", body == null ? null : Encoding.UTF8.GetBytes(body),
+            ("Content-Type", "application/json"), ("Accept", "application/json"))).WaitAsync(Patience);
+
+        var request = await server.Received.Task;
+        Assert.Equal(200, reply.Status);
+        Assert.Equal((method, "application/json", "application/json"), (request.Method, request.Headers.GetValueOrDefault("Content-Type"), request.Headers.GetValueOrDefault("Accept")));
+        Assert.Equal(body ?? "", Encoding.UTF8.GetString(request.Body));
+    }
+
+    // A body streams into the call's download as it arrives, its length first when the reply tells one; the reply
+    // itself then holds none. The cap holds as it does for a body held whole.
+    [Theory]
+    [InlineData(false, 40000, false)]
+    [InlineData(true, 40000, false)]
+    [InlineData(true, 39999, true)]
+    [InlineData(false, 39999, true)]
+    public async Task A_body_streams_into_the_calls_download_with_its_length_when_told(bool chunked, long cap, bool tooLarge)
+    {
+        var body = new byte[40000];
+        for (var i = 0; i < body.Length; i++)
+            body[i] = (byte)('a' + (i % 26));
+        await using var server = new LoopbackHttpServer((_, _) => Task.FromResult(LoopbackHttpServer.Reply(200, body, chunked)));
+        using var http = new HttpService(new FakeTimeProvider(TestPlatform.Start));
+        var download = new RecordingDownload();
+
+        var reply = await http.Send(Call("GET", $"http://127.0.0.1:{server.Port}/big") with { MaxReplyBytes = cap, Download = download }).WaitAsync(Patience);
+
+        Assert.Equal(tooLarge ? 0 : 200, reply.Status);
+        Assert.Empty(reply.Body);
+        Assert.Equal(chunked || tooLarge ? null : 40000, download.Announced);
+        if (!tooLarge)
+            Assert.Equal(body, download.Received.ToArray());
+        Assert.True(download.LargestChunk <= download.ChunkBuffer.Length);
+    }
+
     [Fact]
     public async Task A_silent_server_times_out_on_the_virtual_clock_and_only_then()
     {
@@ -89,6 +134,29 @@ public sealed class HttpTests
 
         Assert.Equal(tooLarge ? 0 : 200, reply.Status);
         Assert.Equal(tooLarge ? 0 : 4096, reply.Body.Length);
+    }
+
+    /// <summary>Keeps what a download is told.</summary>
+    private sealed class RecordingDownload : IHttpDownload
+    {
+        private readonly byte[] _chunk = new byte[1024];
+
+        public int? Announced { get; private set; }
+
+        public MemoryStream Received { get; } = new();
+
+        public int LargestChunk { get; private set; }
+
+        public Memory<byte> ChunkBuffer => _chunk;
+
+        public void ReceiveContentLength(int length) => Announced = length;
+
+        public bool ReceiveData(ReadOnlySpan<byte> chunk)
+        {
+            LargestChunk = Math.Max(LargestChunk, chunk.Length);
+            Received.Write(chunk);
+            return true;
+        }
     }
 
     /// <summary>Counts what would have gone out.</summary>

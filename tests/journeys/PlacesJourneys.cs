@@ -31,6 +31,32 @@ public sealed class PlacesJourneys
         Assert.True(app.Shows("Radio"));
     }
 
+    // The service may take the answer and send nothing back: its code decides, and the rooms load again.
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    public async Task An_answer_to_an_invitation_taken_with_an_empty_reply_counts_as_given(int option)
+    {
+        await using var app = await AppRun.Start();
+        await app.LogIn();
+        var workshop = Upper(DemoHome.PendingRoom);
+        var answer = option == 0 ? "/invitations/accept" : "/invitations/reject";
+        app.World.AnswerWithoutBody($"/places/{app.World.PlaceId(DemoHome.PendingRoom)}{answer}", "POST");
+        app.ClearTraffic();
+
+        await app.Tap(workshop);
+        await app.Tap(Texts.invitationOptions[option]);
+
+        Assert.Contains(app.Requests, r => r is { Method: "POST", Status: 200 } && r.Path.EndsWith(answer, StringComparison.Ordinal));
+        Assert.False(app.Shows(Upper(Texts.failedToRespondToInvitation)));
+        Assert.IsType<PlacesScreen>(app.Screen);
+        Assert.Contains(app.Requests, r => r is { Method: "GET", Path: "/places", Status: 200 });
+        if (option == 0)
+            Assert.True(app.RoomCell(workshop)._imgSubuser!.Node.ActiveInHierarchy);
+        else
+            Assert.False(app.Shows(workshop));
+    }
+
     [Fact]
     public async Task A_newer_firmware_is_offered_for_a_plug_on_the_home_network_and_sent_to_it_once_accepted()
     {

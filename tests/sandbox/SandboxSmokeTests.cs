@@ -70,7 +70,8 @@ public sealed class SandboxSmokeTests : IDisposable
 
     private static async Task<string> LogIn(HttpClient http, Sandbox sandbox)
     {
-        var reply = await http.PostAsJsonAsync(sandbox.CloudBaseUrl + "/auth/login", new { email = Sandbox.DemoLogin, password = Sandbox.DemoPassword });
+        var body = JsonSerializer.SerializeToUtf8Bytes(new { email = Sandbox.DemoLogin, password = Sandbox.DemoPassword });
+        using var reply = await Send(http, HttpMethod.Post, sandbox.CloudBaseUrl + "/auth/login", null, body);
         Assert.Equal(HttpStatusCode.OK, reply.StatusCode);
         var login = await reply.Content.ReadFromJsonAsync<JsonElement>();
         return login.GetProperty("token").GetString()!;
@@ -78,11 +79,20 @@ public sealed class SandboxSmokeTests : IDisposable
 
     private static async Task<JsonElement> Get(HttpClient http, Sandbox sandbox, string token, string path)
     {
-        using var request = new HttpRequestMessage(HttpMethod.Get, sandbox.CloudBaseUrl + path);
-        request.Headers.TryAddWithoutValidation("Authorization", token);
-        using var reply = await http.SendAsync(request);
+        using var reply = await Send(http, HttpMethod.Get, sandbox.CloudBaseUrl + path, token);
         Assert.Equal(HttpStatusCode.OK, reply.StatusCode);
         return await reply.Content.ReadFromJsonAsync<JsonElement>();
+    }
+
+    // As the service asks: JSON both ways, with or without a body, and the token as it is.
+    private static async Task<HttpResponseMessage> Send(HttpClient http, HttpMethod method, string url, string? token, byte[]? body = null)
+    {
+        using var request = new HttpRequestMessage(method, url) { Content = new ByteArrayContent(body ?? []) };
+        request.Content.Headers.TryAddWithoutValidation("Content-Type", "application/json");
+        request.Headers.TryAddWithoutValidation("Accept", "application/json");
+        if (token != null)
+            request.Headers.TryAddWithoutValidation("Authorization", token);
+        return await http.SendAsync(request);
     }
 
     private static string Actuator(JsonElement device) => device.GetProperty("actuators")[0].GetProperty("value").GetString()!;

@@ -51,6 +51,25 @@ public interface ICredentialStore
 public sealed record HttpCall(string Method, string Url, IReadOnlyList<KeyValuePair<string, string>> Headers, byte[]? Body, TimeSpan Timeout)
 {
     public long MaxReplyBytes { get; init; } = 16 * 1024 * 1024;
+
+    /// <summary>
+    /// Where the reply's body streams to, chunk by chunk, instead of into <see cref="HttpReply.Body"/>. A service
+    /// that cannot stream may leave it untouched and hand the body whole.
+    /// </summary>
+    public IHttpDownload? Download { get; init; }
+}
+
+/// <summary>Takes a reply's body as it arrives, so that the service need not hold it whole.</summary>
+public interface IHttpDownload
+{
+    /// <summary>The buffer each chunk is read into before it is handed to <see cref="ReceiveData"/>.</summary>
+    Memory<byte> ChunkBuffer { get; }
+
+    /// <summary>The length the reply announces, before its first chunk; not called when it announces none.</summary>
+    void ReceiveContentLength(int length);
+
+    /// <summary>One chunk of the body; false stops the download.</summary>
+    bool ReceiveData(ReadOnlySpan<byte> chunk);
 }
 
 /// <summary>

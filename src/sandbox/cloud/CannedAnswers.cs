@@ -6,8 +6,11 @@ internal sealed class CannedAnswers
     private readonly Lock _lock = new();
     private readonly List<Canned> _answers = [];
 
-    /// <summary>One rule: requests whose path starts with the prefix (and of the verb, when one is given).</summary>
-    public sealed record Canned(string Prefix, string? Method, int Status, string? Body, TimeSpan Delay)
+    /// <summary>
+    /// One rule: requests whose path starts with the prefix (and of the verb, when one is given). A bodiless rule
+    /// lets the true answer through without its body.
+    /// </summary>
+    public sealed record Canned(string Prefix, string? Method, int Status, string? Body, TimeSpan Delay, bool Bodiless = false)
     {
         public bool Matches(string method, string path) =>
             path.StartsWith(Prefix, StringComparison.Ordinal) && (Method is null || string.Equals(Method, method, StringComparison.OrdinalIgnoreCase));
@@ -29,13 +32,20 @@ internal sealed class CannedAnswers
     public TimeSpan DelayFor(string method, string path)
     {
         lock (_lock)
-            return _answers.Find(a => a.Status == 0 && a.Matches(method, path))?.Delay ?? TimeSpan.Zero;
+            return _answers.Find(a => a.Status == 0 && !a.Bodiless && a.Matches(method, path))?.Delay ?? TimeSpan.Zero;
     }
 
     /// <summary>The answer a test set for the request, if any.</summary>
     public Canned? AnswerFor(string method, string path)
     {
         lock (_lock)
-            return _answers.Find(a => a.Status != 0 && a.Matches(method, path));
+            return _answers.Find(a => a.Status != 0 && !a.Bodiless && a.Matches(method, path));
+    }
+
+    /// <summary>Whether the true answer to the request goes out without its body.</summary>
+    public bool DropsBody(string method, string path)
+    {
+        lock (_lock)
+            return _answers.Exists(a => a.Bodiless && a.Matches(method, path));
     }
 }

@@ -14,7 +14,8 @@ namespace TAVO.Sandbox;
 
 /// <summary>
 /// The cloud on a real HTTP server bound to loopback: the REST commands under "/rest" and the two web
-/// lookups beside them. Unreachable (cloud off, or the phone on a plug's access point) it drops the
+/// lookups beside them. A REST request that breaks the service's rules on headers and bodies is refused before
+/// anything else, canned answers included. Unreachable (cloud off, or the phone on a plug's access point) it drops the
 /// connection without a word.
 /// </summary>
 internal sealed class CloudServer : IAsyncDisposable
@@ -99,9 +100,13 @@ internal sealed class CloudServer : IAsyncDisposable
                 return;
             }
             var body = await Body(context.Request);
-            (status, var reply) = Canned.AnswerFor(method, path) is { } canned
+            (status, var reply) = rest && body is not null && Refusal(context.Request, method, path, body) is { } refusal
+                ? (refusal.Status, Wire.Error(refusal.Status, refusal.Title, refusal.Message).ToJsonString())
+                : Canned.AnswerFor(method, path) is { } canned
                 ? (canned.Status, canned.Body ?? (canned.Status == 200 ? "{}" : Wire.Error(canned.Status, "Canned", "A test asked for this answer.").ToJsonString()))
                 : Answer(method, path, rest, query, body, context.Request.Headers.Authorization.ToString());
+            if (Canned.DropsBody(method, path))
+                reply = "";
             context.Response.StatusCode = status;
             context.Response.ContentType = "application/json; charset=utf-8";
             await context.Response.WriteAsync(reply, Encoding.UTF8);
@@ -132,6 +137,19 @@ internal sealed class CloudServer : IAsyncDisposable
         else
             answer = (404, Wire.Error(404, "Not Found", "There is no such resource."));
         return (answer.Status, answer.Body.ToJsonString());
+    }
+
+    private CloudError? Refusal(HttpRequest request, string method, string path, byte[] body)
+    {
+        var headers = request.Headers;
+        var contentType = headers.ContentType.Count == 0 ? null : headers.ContentType.ToString();
+        var refusal = RequestRules.Refusal(method, path, contentType, headers.Accept.ToArray(), headers.Authorization.ToString(), body);
+        if (refusal is not null)
+        {
+            lock (_home.Gate)
+                _home.Say($"{method} {path} refused: {refusal.Status} {refusal.Message}");
+        }
+        return refusal;
     }
 
     private bool Reachable(bool rest)

@@ -2,14 +2,19 @@ using System.Text.Json.Nodes;
 
 namespace TAVO.Sandbox;
 
-/// <summary>A command of the cloud: its verb, its path with {named} values, whether it needs a login, and its handler.</summary>
-internal sealed class Route(string method, string pattern, Func<CloudCall, JsonNode> handler, bool needsLogin = true)
+/// <summary>
+/// A command of the cloud: its verb, its path with {named} values, whether it needs a login, the members of its body
+/// in their order (none: it takes no body), and its handler.
+/// </summary>
+internal sealed class Route(string method, string pattern, Func<CloudCall, JsonNode> handler, bool needsLogin = true, string[]? body = null)
 {
     private readonly string[] _segments = pattern.Trim('/').Split('/');
 
     public string Method { get; } = method;
 
     public bool NeedsLogin { get; } = needsLogin;
+
+    public IReadOnlyList<string>? Body { get; } = body;
 
     public Func<CloudCall, JsonNode> Handler { get; } = handler;
 

@@ -38,15 +38,34 @@ public sealed partial class TavoClient
         };
         if (cmd.needsLogin && isLoggedIn)
             headers.Add(new("Authorization", _loginToken!.token!));
-        var call = new HttpCall(cmd.method, url, headers, body, TimeSpan.FromSeconds(cmd.timeout)) { MaxReplyBytes = MaxReplyBytes };
-        Platform.Http.Send(call).ContinueWith(task =>
+        var call = new HttpCall(cmd.method, url, headers, body, TimeSpan.FromSeconds(cmd.timeout));
+        Exchange(Platform.Http, call).ContinueWith(task =>
+        {
+            var (status, text, error) = task.Result;
+            if (status == ResultCode.TIMEOUT && error != null)
+                DebugExt.Log("REST request #" + index + " got no response: " + error);
+            RunOnMain(() => onResponse(status, text));
+        }, TaskScheduler.Default);
+    }
+
+    /// <summary>
+    /// One HTTP exchange whose body streams into the shared buffers, capped at <see cref="MaxReplyBytes"/>: the
+    /// status (0 for no response, with the reason) and the body's text, taken as soon as the exchange ends.
+    /// </summary>
+    public static Task<(int Status, string Text, string? Error)> Exchange(IHttp http, HttpCall call)
+    {
+        var download = new SharedBufferDownloader();
+        return http.Send(call with { MaxReplyBytes = MaxReplyBytes, Download = download }).ContinueWith(task =>
         {
             var reply = task.IsCompletedSuccessfully ? task.Result : HttpReply.None(task.Exception?.GetBaseException().Message ?? "cancelled");
             var status = reply.Body.Length > MaxReplyBytes ? ResultCode.TIMEOUT : reply.Status;
-            var text = status == ResultCode.TIMEOUT ? "" : DownloadText(reply.Body);
-            if (status == ResultCode.TIMEOUT && reply.Error != null)
-                DebugExt.Log("REST request #" + index + " got no response: " + reply.Error);
-            RunOnMain(() => onResponse(status, text));
+            using (download)
+            {
+                // A service that does not stream hands the body whole; it goes through the same buffers.
+                if (status != ResultCode.TIMEOUT && reply.Body.Length > 0)
+                    download.ReceiveWhole(reply.Body);
+                return (status, status == ResultCode.TIMEOUT ? "" : download.text, reply.Error);
+            }
         }, TaskScheduler.Default);
     }
 

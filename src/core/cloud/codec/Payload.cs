@@ -68,6 +68,28 @@ public static class Payload
         }
     }
 
+    // A record's members go out in declaration order, those its base declares first: a named value writes its name,
+    // then its value. The reflection reader lists the most derived type's members first.
+    private static void BaseMembersFirst(JsonTypeInfo info)
+    {
+        if (info.Kind != JsonTypeInfoKind.Object || info.Properties.Count < 2)
+            return;
+        var ordered = info.Properties.OrderBy(p => Depth((p.AttributeProvider as MemberInfo)?.DeclaringType)).ToArray();
+        info.Properties.Clear();
+        foreach (var property in ordered)
+            info.Properties.Add(property);
+    }
+
+    private static int Depth(Type? type)
+    {
+        if (type == null)
+            return int.MaxValue;
+        var depth = 0;
+        for (var up = type.BaseType; up != null; up = up.BaseType)
+            depth++;
+        return depth;
+    }
+
     private static bool IsCommand(Type? type)
     {
         for (; type != null; type = type.BaseType)
@@ -90,7 +112,7 @@ public static class Payload
             UnmappedMemberHandling = JsonUnmappedMemberHandling.Skip,
             // Addresses and tokens go out as typed ("+" and letters beyond ASCII included), not as \u escapes.
             Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
-            TypeInfoResolver = new DefaultJsonTypeInfoResolver { Modifiers = { FieldsOnlyForCommands } },
+            TypeInfoResolver = new DefaultJsonTypeInfoResolver { Modifiers = { FieldsOnlyForCommands, BaseMembersFirst } },
         };
         options.Converters.Add(new LenientTextConverter());
         options.Converters.Add(new NullAsDefaultConverter());

@@ -9,8 +9,8 @@ namespace TAVO.Desktop;
 /// HTTP over <see cref="HttpClient"/> with the system's certificate checks. Plain http is refused unless the
 /// host is this computer; redirects are not followed, so a reply cannot lead a request elsewhere. Time-outs run
 /// on the platform's clock, from the call on. The request is built and written from the thread pool, so that the
-/// frame that sends it does not wait for that; the reply is read as it streams in and dropped once it passes the
-/// call's cap.
+/// frame that sends it does not wait for that; the reply is read as it streams in, into the call's download when it
+/// has one, and dropped once it passes the call's cap. Content headers go out with or without a body.
 /// </summary>
 public sealed class HttpService : IHttp, IDisposable
 {
@@ -55,6 +55,13 @@ public sealed class HttpService : IHttp, IDisposable
             var stream = await response.Content.ReadAsStreamAsync(linked.Token).ConfigureAwait(false);
             await using (stream.ConfigureAwait(false))
             {
+                if (call.Download is { } download)
+                {
+                    if (response.Content.Headers.ContentLength is { } length)
+                        download.ReceiveContentLength((int)Math.Min(length, int.MaxValue));
+                    var within = await StreamCapped(stream, download, call.MaxReplyBytes, linked.Token).ConfigureAwait(false);
+                    return within ? new HttpReply((int)response.StatusCode, []) : TooLarge(call);
+                }
                 var body = await ReadCapped(stream, call.MaxReplyBytes, linked.Token).ConfigureAwait(false);
                 return body == null ? TooLarge(call) : new HttpReply((int)response.StatusCode, body);
             }
@@ -93,13 +100,16 @@ public sealed class HttpService : IHttp, IDisposable
     private static HttpRequestMessage Request(HttpCall call, Uri uri)
     {
         var request = new HttpRequestMessage(new HttpMethod(call.Method), uri);
-        if (call.Body != null)
-            request.Content = new ByteArrayContent(call.Body);
         foreach (var (name, value) in call.Headers)
         {
-            if (!request.Headers.TryAddWithoutValidation(name, value))
-                request.Content?.Headers.TryAddWithoutValidation(name, value);
+            if (request.Headers.TryAddWithoutValidation(name, value))
+                continue;
+            // A content header such as Content-Type goes out with or without a body: an empty content carries it.
+            request.Content ??= new ByteArrayContent(call.Body ?? []);
+            request.Content.Headers.TryAddWithoutValidation(name, value);
         }
+        if (call.Body != null)
+            request.Content ??= new ByteArrayContent(call.Body);
         return request;
     }
 
@@ -123,6 +133,23 @@ public sealed class HttpService : IHttp, IDisposable
         {
             ArrayPool<byte>.Shared.Return(chunk);
         }
+    }
+
+    /// <summary>Hands the body to the download chunk by chunk, read straight into its buffer; false past the cap.</summary>
+    private static async Task<bool> StreamCapped(Stream stream, IHttpDownload download, long cap, CancellationToken cancel)
+    {
+        var chunk = download.ChunkBuffer;
+        long total = 0;
+        int n;
+        while ((n = await stream.ReadAsync(chunk, cancel).ConfigureAwait(false)) > 0)
+        {
+            total += n;
+            if (total > cap)
+                return false;
+            if (!download.ReceiveData(chunk.Span[..n]))
+                break;
+        }
+        return true;
     }
 
     private static HttpReply TooLarge(HttpCall call) => HttpReply.None($"the reply is larger than {call.MaxReplyBytes} bytes");

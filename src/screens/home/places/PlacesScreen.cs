@@ -88,9 +88,10 @@ public sealed partial class PlacesScreen : Screen
             return;
         }
         Navigator.ShowProgress(null, null, null);
-        Client.SendCommand(new CmdInviteAccept(plc.id, b, user.email), (rc, reply) =>
+        // The reply is never read: its code alone says whether the answer was taken, a 200 without a body included.
+        Client.SendCommand(new CmdInviteAccept(plc.id, b, user.email), (rc, _) =>
         {
-            if (!Replies.Accept(rc, reply, Texts.failedToRespondToInvitation))
+            if (!Navigator.CheckAndHideProgress(rc, Texts.failedToRespondToInvitation))
                 return;
             _placeDevices = null;
             Reload();
