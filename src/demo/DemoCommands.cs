@@ -18,6 +18,22 @@ internal sealed class DemoCommands(Sandbox.Sandbox sandbox, TextWriter output)
           help           this list
         """;
 
+    /// <summary>The demo's <c>--help</c>: what it does, its commands and how settings reach the app.</summary>
+    public static void WriteUsage(TextWriter output)
+    {
+        output.WriteLine("tavo-demo: the Tavo Zoro app in its window against stand-ins for the cloud, the plugs and the Wi-Fi,");
+        output.WriteLine("all on this computer's loopback; nothing leaves it.");
+        output.WriteLine();
+        output.WriteLine("Usage: dotnet run --project src/demo [-- --Key=value ...]");
+        output.WriteLine($"Log in as {DemoHome.Login} with the password {DemoHome.Password}. The demo keeps its data under");
+        output.WriteLine("--DataFolder=DIR, else the user's local application-data folder + TavoZoroDemo, apart from a real install.");
+        output.WriteLine();
+        output.WriteLine("Commands, typed in this terminal while the window is open:");
+        output.WriteLine(Help);
+        output.WriteLine("Other settings go to the app, as tavo takes them; the demo points the cloud, the lookups and the location at");
+        output.WriteLine("its stand-ins itself.");
+    }
+
     public void PrintWelcome()
     {
         output.WriteLine("Tavo Zoro demo: the app runs against stand-ins for the cloud, the plugs and the Wi-Fi.");
