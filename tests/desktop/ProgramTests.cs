@@ -67,6 +67,24 @@ public sealed class ProgramTests : IDisposable
         Assert.Contains("https", run.Output, StringComparison.Ordinal);
     }
 
+    [Fact]
+    public void The_READMEs_settings_table_names_the_settings_that_help_lists()
+    {
+        var folder = new DirectoryInfo(AppContext.BaseDirectory);
+        while (!File.Exists(Path.Combine(folder.FullName, "README.md")))
+            folder = folder.Parent ?? throw new InvalidOperationException("No README.md above the tests");
+        var readme = File.ReadAllLines(Path.Combine(folder.FullName, "README.md"));
+        var table = readme.SkipWhile(l => l != "## Settings").Skip(1).TakeWhile(l => !l.StartsWith("## ", StringComparison.Ordinal))
+            .Where(l => l.StartsWith("| `", StringComparison.Ordinal));
+        var named = table.SelectMany(row => System.Text.RegularExpressions.Regex.Matches(row.Split('|')[1], "`([^`]+)`").Select(m => m.Groups[1].Value))
+            // The table gathers the gateways of the three services in one row.
+            .SelectMany(key => key.Contains('…', StringComparison.Ordinal)
+                ? ((string[])["Production", "Staging", "Test"]).Select(kind => key.Replace("…", kind, StringComparison.Ordinal))
+                : (IEnumerable<string>)[key]);
+
+        Assert.Equal(SettingsHelp.Keys.Order(), named.Order());
+    }
+
     private static IEnumerable<string> ShippedKeys()
     {
         using var file = JsonDocument.Parse(File.ReadAllText(Path.Combine(AppContext.BaseDirectory, DesktopSettings.FileName)));
