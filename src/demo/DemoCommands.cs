@@ -8,14 +8,31 @@ namespace TAVO.Demo;
 /// </summary>
 internal sealed class DemoCommands(Sandbox.Sandbox sandbox, TextWriter output)
 {
-    private const string Help = """
+    /// <summary>The commands, as <c>help</c> and the demo's <c>--help</c> list them.</summary>
+    public const string Help = """
           plug-wifi      join the new plug's Wi-Fi, as the add-plug steps ask
           home-wifi      go back to the home Wi-Fi
           cloud off      the cloud stops answering; cloud on brings it back
           press NAME     press a plug's button, e.g. press Kettle
-          plugs          list the plugs
+          plugs          list the plugs: room, name and state
           help           this list
         """;
+
+    /// <summary>The demo's <c>--help</c>: what it does, its commands and how settings reach the app.</summary>
+    public static void WriteUsage(TextWriter output)
+    {
+        output.WriteLine("tavo-demo: the Tavo Zoro app in its window against stand-ins for the cloud, the plugs and the Wi-Fi,");
+        output.WriteLine("all on this computer's loopback; nothing leaves it.");
+        output.WriteLine();
+        output.WriteLine("Usage: dotnet run --project src/demo [-- --Key=value ...]");
+        output.WriteLine($"Log in as {DemoHome.Login} with the password {DemoHome.Password}. The demo keeps its data under");
+        output.WriteLine("--DataFolder=DIR, else the user's local application-data folder + TavoZoroDemo, apart from a real install.");
+        output.WriteLine();
+        output.WriteLine("Commands, typed in this terminal while the window is open:");
+        output.WriteLine(Help);
+        output.WriteLine("Other settings go to the app, as tavo takes them; the demo points the cloud, the lookups and the location at");
+        output.WriteLine("its stand-ins itself.");
+    }
 
     public void PrintWelcome()
     {
@@ -57,8 +74,10 @@ internal sealed class DemoCommands(Sandbox.Sandbox sandbox, TextWriter output)
                 "home-wifi" => Do(sandbox.JoinHomeWifi, $"joined {DemoHome.HomeWifi}"),
                 "cloud" when rest.Equals("off", StringComparison.OrdinalIgnoreCase) => Do(() => sandbox.CloudOnline = false, "the cloud is off"),
                 "cloud" when rest.Equals("on", StringComparison.OrdinalIgnoreCase) => Do(() => sandbox.CloudOnline = true, "the cloud is on"),
+                "cloud" => "usage: cloud off, or cloud on",
                 "press" when rest.Length > 0 => Do(() => sandbox.Press(rest), $"pressed {rest}"),
-                "plugs" => string.Join(Environment.NewLine, sandbox.Plugs.Select(p => $"  {p.Name} ({p.Mac})")),
+                "press" => "usage: press NAME, the name of a plug as plugs lists it, e.g. press Kettle",
+                "plugs" => PlugList(),
                 "help" => Help,
                 _ => $"unknown command \"{line}\"; type help",
             };
@@ -68,6 +87,32 @@ internal sealed class DemoCommands(Sandbox.Sandbox sandbox, TextWriter output)
             return e.Message;
         }
     }
+
+    /// <summary>One line a plug: its room, its name and its state; the plug still in its box is named as such.</summary>
+    private string PlugList()
+    {
+        var rows = sandbox.Plugs.Select(p => p.Id == 0
+            ? (Room: "(no room yet)", Name: "the new plug, waiting to be added", State: NewPlugState(p))
+            : (Room: sandbox.PlaceName(p.PlaceId) ?? "(no room)", p.Name, State: State(p))).ToList();
+        var room = rows.Max(r => r.Room.Length);
+        var name = rows.Max(r => r.Name.Length);
+        return string.Join(Environment.NewLine, rows.Select(r => $"  {r.Room.PadRight(room)}  {r.Name.PadRight(name)}  {r.State}"));
+    }
+
+    private static string State(PlugInfo p) =>
+        !p.Powered ? "unplugged"
+        : p.FirmwareUpdating ? "updating its firmware"
+        : p.Level == 0 ? "off"
+        : p.Level == 100 ? "on"
+        : $"on at {p.Level} %";
+
+    private static string NewPlugState(PlugInfo p) => p.Stage switch
+    {
+        PlugStage.AccessPoint => $"its Wi-Fi {p.Network} is open",
+        PlugStage.Leaving => "joining the home Wi-Fi",
+        PlugStage.Lost => "could not join the home Wi-Fi; it opens its own again soon",
+        _ => "on the home Wi-Fi, not yet registered",
+    };
 
     private static string Do(Action action, string done)
     {

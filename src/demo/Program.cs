@@ -17,9 +17,18 @@ public static class Program
 
     public static async Task<int> Main(string[] args)
     {
+        if (TAVO.Desktop.Program.AsksForHelp(args))
+        {
+            DemoCommands.WriteUsage(Console.Out);
+            SettingsHelp.Write(Console.Out, AppContext.BaseDirectory);
+            return 0;
+        }
         try
         {
             var folders = DemoFolders.From(args);
+            // Both folders are proved usable first, so that a bad one stops the demo with one line, as it stops tavo.
+            DataFolder.Prepare(folders.Root);
+            DataFolder.Prepare(folders.Sandbox);
             await using var sandbox = await Sandbox.Sandbox.StartAsync(new Sandbox.SandboxOptions
             {
                 DataFolder = folders.Sandbox,

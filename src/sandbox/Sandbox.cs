@@ -222,6 +222,13 @@ public sealed class Sandbox : IAsyncDisposable
             return FindPlace(place).Id;
     }
 
+    /// <summary>The name of a place by its id; null for none, as for the plug still in its box.</summary>
+    public string? PlaceName(long placeId)
+    {
+        lock (_home.Gate)
+            return _home.State.Places.Find(p => p.Id == placeId)?.Name;
+    }
+
     /// <summary>A place's history by the place's name, newest first.</summary>
     public IReadOnlyList<HistoryEntry> History(string place)
     {
@@ -314,9 +321,10 @@ public sealed class Sandbox : IAsyncDisposable
 
     private PlaceRecord FindPlace(string place) =>
         _home.State.Places.Find(p => string.Equals(p.Name, place, StringComparison.OrdinalIgnoreCase))
-        ?? throw new ArgumentException($"There is no place named {place}.", nameof(place));
+        ?? throw new ArgumentException($"There is no place named {place}.");
 
-    private PlugRecord Find(string plug) => _home.FindPlug(plug) ?? throw new ArgumentException($"There is no plug named {plug}.", nameof(plug));
+    // The message is for people (the demo's terminal shows it as it is), so it names no parameter.
+    private PlugRecord Find(string plug) => _home.FindPlug(plug) ?? throw new ArgumentException($"There is no plug named {plug}.");
 
     private PlugInfo Info(PlugRecord p) => new(
         p.Id, p.Name, p.Mac, p.PlaceId, p.Level, Math.Round(Sensors.Read(p, Sensors.Power, _home.Seed, _home.Now), 1), p.Powered, DeviceJson.Connected(p),

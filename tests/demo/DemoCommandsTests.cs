@@ -31,8 +31,52 @@ public class DemoCommandsTests
 
         Assert.StartsWith("unknown command \"fly\"", commands.Run("fly"), StringComparison.Ordinal);
         Assert.Contains("unplugged", commands.Run($"press {DemoHome.PhoneCharger}"), StringComparison.Ordinal);
-        Assert.DoesNotContain("pressed", commands.Run("press Nothing here"), StringComparison.Ordinal);
+        Assert.Equal("There is no plug named Nothing here.", commands.Run("press Nothing here"));
     }
+
+    [Theory]
+    [InlineData("press", "usage: press NAME")]
+    [InlineData("press   ", "usage: press NAME")]
+    [InlineData("cloud", "usage: cloud off, or cloud on")]
+    [InlineData("cloud sideways", "usage: cloud off, or cloud on")]
+    public async Task A_command_without_its_word_answers_with_its_usage(string line, string usage)
+    {
+        await using var sandbox = await Start();
+        Assert.StartsWith(usage, new DemoCommands(sandbox, TextWriter.Null).Run(line.Trim()), StringComparison.Ordinal);
+        Assert.True(sandbox.CloudOnline);
+    }
+
+    [Fact]
+    public async Task The_plug_list_shows_each_plugs_room_name_and_state_and_the_plug_in_its_box_as_such()
+    {
+        await using var sandbox = await Start();
+        var lines = new DemoCommands(sandbox, TextWriter.Null).Run("plugs").Split(Environment.NewLine);
+
+        Assert.Equal(sandbox.Plugs.Count, lines.Length);
+        (string Room, string Plug, string State)[] expected =
+        [
+            (DemoHome.LivingRoom, DemoHome.ReadingLamp, "on at 60 %"),
+            (DemoHome.Kitchen, DemoHome.Kettle, "off"),
+            (DemoHome.Bedroom, DemoHome.PhoneCharger, "unplugged"),
+            (DemoHome.Cabin, DemoHome.Heater, "on"),
+        ];
+        foreach (var (room, plug, state) in expected)
+        {
+            var line = Assert.Single(lines, l => l.Contains($"  {plug}  ", StringComparison.Ordinal));
+            Assert.Matches($"^  {room} +{plug} +{state}$", line);
+        }
+        var boxed = Assert.Single(lines, l => l.Contains("the new plug, waiting to be added", StringComparison.Ordinal));
+        Assert.EndsWith($"its Wi-Fi {sandbox.PlugWifiName} is open", boxed, StringComparison.Ordinal);
+        // Every line has its three columns: no empty name leaves a gap.
+        Assert.All(lines, l => Assert.Matches(@"^  \S.*\S  +\S.*\S  +\S", l));
+    }
+
+    private static Task<Sandbox.Sandbox> Start() => Sandbox.Sandbox.StartAsync(new SandboxOptions
+    {
+        Time = new FakeTimeProvider(new DateTimeOffset(2026, 12, 29, 18, 0, 0, TimeSpan.Zero)),
+        DataFolder = Directory.CreateTempSubdirectory("tavo-demo-").FullName,
+        Output = TextWriter.Null,
+    });
 
     [Fact]
     public async Task The_settings_that_point_the_app_at_the_sandbox_pass_the_programs_checks()

@@ -1,8 +1,9 @@
-using System.Diagnostics;
+using System.Text.Json;
+using TAVO.Testing;
 
 namespace TAVO.Desktop.Tests;
 
-/// <summary>The real program, started as a user would, for what it does when it cannot start.</summary>
+/// <summary>The real program, started as a user would, for its help and for what it does when it cannot start.</summary>
 public sealed class ProgramTests : IDisposable
 {
     private readonly TempFolder _folder = new();
@@ -17,7 +18,9 @@ public sealed class ProgramTests : IDisposable
         { "no cloud address", "", "the setting Cloud:Production is empty" },
         { "no cloud address for the staging build", "--AppId=com.example.tavozoro.beta " + Cloud, "the setting Cloud:Staging is empty" },
         { "a bad value", "--Location:Longitude=east " + Cloud, "the setting Location:Longitude should be" },
-        { "an unwritable data folder", "--DataFolder={file}/data " + Cloud, "the data folder" },
+        { "a data folder under a file", "--DataFolder={file}/data " + Cloud, "the data folder {file}/data cannot be used: {file} is a file, not a folder" },
+        { "a data folder that is a file", "--DataFolder={file} " + Cloud, "the data folder {file} cannot be used: {file} is a file, not a folder" },
+        { "a data folder where none can be made", "--DataFolder=/proc/forbidden " + Cloud, "the data folder /proc/forbidden cannot be created: /proc takes no new folders" },
         { "no display", Cloud, "no display" },
     };
 
@@ -25,37 +28,70 @@ public sealed class ProgramTests : IDisposable
     [MemberData(nameof(CannotStart))]
     public async Task A_program_that_cannot_start_says_why_in_one_line_and_exits_non_zero(string why, string args, string expected)
     {
-        _ = why;
         var file = _folder.File("a-file");
         File.WriteAllText(file, "");
-        var info = new ProcessStartInfo(DotnetHost())
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-        };
-        info.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "tavo.dll"));
-        info.ArgumentList.Add($"--DataFolder={_folder.File("data")}");
-        foreach (var arg in args.Split(' ', StringSplitOptions.RemoveEmptyEntries))
-            info.ArgumentList.Add(arg.Replace("{file}", file, StringComparison.Ordinal));
-        foreach (var name in (string[])["DISPLAY", "WAYLAND_DISPLAY", "SDL_VIDEO_DRIVER"])
-            info.Environment.Remove(name);
-        // No keyring in this run: a window that cannot open must not reach it anyway.
-        info.Environment["DBUS_SESSION_BUS_ADDRESS"] = "disabled:";
+        string[] given = [$"--DataFolder={_folder.File("data")}", .. args.Split(' ', StringSplitOptions.RemoveEmptyEntries)];
 
-        using var program = Process.Start(info)!;
-        var stdout = program.StandardOutput.ReadToEndAsync();
-        var stderr = program.StandardError.ReadToEndAsync();
-        await program.WaitForExitAsync().WaitAsync(TimeSpan.FromSeconds(60));
+        var run = await ProgramRun.Start("tavo.dll", given.Select(a => a.Replace("{file}", file, StringComparison.Ordinal)));
 
-        Assert.Equal(Program.CannotStart, program.ExitCode);
-        var line = Assert.Single((await stderr).Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.Equal(Program.CannotStart, run.ExitCode);
+        var line = Assert.Single(run.ErrorLines);
         Assert.StartsWith("tavo: ", line, StringComparison.Ordinal);
-        Assert.Contains(expected, line, StringComparison.Ordinal);
+        Assert.Contains(expected.Replace("{file}", file, StringComparison.Ordinal), line, StringComparison.Ordinal);
         if (why.StartsWith("no cloud", StringComparison.Ordinal))
             Assert.Contains("src/demo", line, StringComparison.Ordinal);
-        Assert.Equal("", await stdout);
+        Assert.Equal("", run.Output);
     }
 
-    private static string DotnetHost() =>
-        Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host ? host : "dotnet";
+    [Theory]
+    [InlineData("--help")]
+    [InlineData("-h")]
+    public async Task Help_says_what_the_program_does_and_lists_every_setting_with_its_shipped_default(string ask)
+    {
+        var run = await ProgramRun.Start("tavo.dll", [ask, Cloud]);
+
+        Assert.Equal(0, run.ExitCode);
+        Assert.Equal("", run.Errors);
+        Assert.Contains("Usage: tavo", run.Output, StringComparison.Ordinal);
+        var lines = run.Output.Split('\n').Select(l => l.TrimEnd()).ToArray();
+        var shipped = DesktopSettings.Load(AppContext.BaseDirectory, []);
+        // Every key of the shipped file and every key the program checks has its line, with its default.
+        foreach (var key in ShippedKeys().Concat(["Credentials:FileKey", "Cloud:ApiHostFormat", "Location:Latitude"]))
+        {
+            var line = Assert.Single(lines, l => l.StartsWith($"  {key} ", StringComparison.Ordinal));
+            if (shipped[key] is { } value)
+                Assert.EndsWith(" " + value, line, StringComparison.Ordinal);
+            else
+                Assert.Matches(@" \(.+\)$", line);
+        }
+        Assert.Contains("https", run.Output, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void The_READMEs_settings_table_names_the_settings_that_help_lists()
+    {
+        var folder = new DirectoryInfo(AppContext.BaseDirectory);
+        while (!File.Exists(Path.Combine(folder.FullName, "README.md")))
+            folder = folder.Parent ?? throw new InvalidOperationException("No README.md above the tests");
+        var readme = File.ReadAllLines(Path.Combine(folder.FullName, "README.md"));
+        var table = readme.SkipWhile(l => l != "## Settings").Skip(1).TakeWhile(l => !l.StartsWith("## ", StringComparison.Ordinal))
+            .Where(l => l.StartsWith("| `", StringComparison.Ordinal));
+        var named = table.SelectMany(row => System.Text.RegularExpressions.Regex.Matches(row.Split('|')[1], "`([^`]+)`").Select(m => m.Groups[1].Value))
+            // The table gathers the gateways of the three services in one row.
+            .SelectMany(key => key.Contains('…', StringComparison.Ordinal)
+                ? ((string[])["Production", "Staging", "Test"]).Select(kind => key.Replace("…", kind, StringComparison.Ordinal))
+                : (IEnumerable<string>)[key]);
+
+        Assert.Equal(SettingsHelp.Keys.Order(), named.Order());
+    }
+
+    private static IEnumerable<string> ShippedKeys()
+    {
+        using var file = JsonDocument.Parse(File.ReadAllText(Path.Combine(AppContext.BaseDirectory, DesktopSettings.FileName)));
+        return Leaves(file.RootElement, "").ToList();
+    }
+
+    private static IEnumerable<string> Leaves(JsonElement e, string prefix) => e.ValueKind == JsonValueKind.Object
+        ? e.EnumerateObject().SelectMany(p => Leaves(p.Value, prefix.Length == 0 ? p.Name : prefix + ":" + p.Name))
+        : [prefix];
 }

@@ -151,11 +151,8 @@ public sealed class TextField : Selectable, IPressHandler, IKeyHandler, ITextHan
         e.Use();
     }
 
-    public void Cancelled(InputEvent e)
-    {
-        Finish();
-        e.Use();
-    }
+    /// <summary>Escape ends editing and, unused, goes on to the app's back.</summary>
+    public void Cancelled(InputEvent e) => Finish();
 
     public void Pressed(PointerEvent e)
     {
@@ -192,8 +189,15 @@ public sealed class TextField : Selectable, IPressHandler, IKeyHandler, ITextHan
 
     public void KeyPressed(KeyEvent e)
     {
-        if (!Interactable || _composition.Length > 0)
+        if (!Interactable)
             return;
+        if (_composition.Length > 0)
+        {
+            // While the input method composes, the keys are its own: Escape then is no "back".
+            if (e.Key == Key.Escape)
+                e.Use();
+            return;
+        }
         BeginEdit();
         var shift = (e.Mods & KeyMods.Shift) != 0;
         var ctrl = (e.Mods & KeyMods.Control) != 0;
@@ -238,8 +242,9 @@ public sealed class TextField : Selectable, IPressHandler, IKeyHandler, ITextHan
                 Submit();
                 break;
             case Key.Escape:
+                // Ends editing and goes on, unused, to the app's back: leaving a form does not take two presses.
                 Finish();
-                break;
+                return;
             default:
                 return;
         }

@@ -85,6 +85,7 @@ public sealed partial class Navigator : Component
             if (child.Get<Screen>() == null && child.Get<BlockOverlay>() == null)
                 shared.modals.Add(child);
         Scene.Input.Reach = Reaches;
+        Scene.Input.Back = Back;
     }
 
     protected override void Started()
@@ -106,5 +107,7 @@ public sealed partial class Navigator : Component
     {
         if (Node.Scene?.Input is { } input && input.Reach == Reaches)
             input.Reach = null;
+        if (Node.Scene?.Input is { } keys && keys.Back == Back)
+            keys.Back = null;
     }
 }

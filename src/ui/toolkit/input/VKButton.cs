@@ -139,10 +139,17 @@ public sealed class VKButton : Selectable, ISubmitHandler, ISelectHandler, IDese
 
     public void Submitted(InputEvent e)
     {
+        if (Press())
+            e.Use();
+    }
+
+    /// <summary>Clicks the button as a tap would, for a key that stands for it; false when it takes no input.</summary>
+    public bool Press()
+    {
         if (!Interactable)
-            return;
-        e.Use();
+            return false;
         onClick?.Invoke();
+        return true;
     }
 
     public void Selected(InputEvent e) => _feedback?.Refresh();
