@@ -59,7 +59,8 @@ public sealed class LoopbackHttpServer : IAsyncDisposable
                 await stream.WriteAsync(await _answer(request, _stop.Token), _stop.Token);
             }
         }
-        catch (Exception e) when (e is OperationCanceledException or ObjectDisposedException or IOException or SocketException)
+        // A listener stopped between two accepts says it is not listening.
+        catch (Exception e) when (e is OperationCanceledException or ObjectDisposedException or IOException or SocketException or InvalidOperationException)
         {
         }
     }
