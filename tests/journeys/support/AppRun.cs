@@ -229,7 +229,7 @@ internal sealed partial class AppRun : IAsyncDisposable
             if (quiet >= QuietSeconds - 1e-9)
                 return;
         }
-        var picture = SavePicture("unsettled");
+        var picture = SavePicture("unsettled-" + Path.GetFileName(_folder));
         Assert.Fail($"The app did not come to rest within {maxSeconds} s ({drawing} frames drawn, {requests} with requests queued); "
             + $"on top: {Screen?.GetType().Name}; {picture}");
     }
