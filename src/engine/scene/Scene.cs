@@ -46,7 +46,8 @@ public sealed class Scene
     /// Gives the calling code, and everything it starts from here on (threads, thread-pool work, socket completions,
     /// timers), a flow of its own: the scenes made in it, even inside awaited calls, are current there and nowhere
     /// else, and so is their run-scoped state. Without it a scene is current in the whole process, as in the app. A
-    /// test that runs beside others calls this, outside any async method of its own, before it makes a scene.
+    /// test that runs beside others calls this before it makes a scene, and not inside an async method of its own,
+    /// whose changes to the flow end when it returns; the journeys' test framework does it for every test.
     /// </summary>
     public static void Isolate() => RunFlow.Begin();
 
