@@ -65,6 +65,25 @@ public sealed class UdpTests
     }
 
     [Fact]
+    public void Sockets_that_ask_for_a_free_port_each_get_one_of_their_own()
+    {
+        // Enough sockets that the system, if let, hands out a port that one of them already holds.
+        var udp = new LoopbackUdp(to => to, _ => 0);
+        var sockets = new List<TAVO.Engine.IUdpSocket>();
+        try
+        {
+            for (var i = 0; i < 800; i++)
+                sockets.Add(udp.Open(0));
+            Assert.Equal(sockets.Count, sockets.Select(s => s.Port).Distinct().Count());
+        }
+        finally
+        {
+            foreach (var socket in sockets)
+                socket.Dispose();
+        }
+    }
+
+    [Fact]
     public async Task The_answers_of_three_hundred_plugs_that_arrive_at_once_all_wait_for_the_reader()
     {
         var udp = new LoopbackUdp(to => to, _ => 0);

@@ -204,8 +204,11 @@ public sealed class HeadlessHost : IDisposable
         if (folder != null)
             Directory.CreateDirectory(folder);
         using var data = _bitmap.Encode(SKEncodedImageFormat.Png, 100);
-        using var file = File.Create(path);
-        data.SaveTo(file);
+        // Written aside and moved into place, so that two runs saving the same picture never leave a torn one.
+        var aside = path + "." + Guid.NewGuid().ToString("N") + ".part";
+        using (var file = File.Create(aside))
+            data.SaveTo(file);
+        File.Move(aside, path, overwrite: true);
     }
 
     public void Dispose()

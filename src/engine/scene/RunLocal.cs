@@ -1,36 +1,20 @@
 namespace TAVO.Engine;
 
 /// <summary>
-/// Process-wide state that lasts one run of the engine: a value made fresh for each new scene, so that a
-/// test can quit the app and start it again in the same process. Safe to read from any thread.
+/// Process-wide state that lasts one run of the engine: a value made fresh for each new scene, so that a test can
+/// quit the app and start it again in the same process. It belongs to the flow of work that runs the scene (see
+/// <see cref="Scene.Isolate"/>), so runs side by side in one process each have their own. Safe to read from any
+/// thread of the run.
 /// </summary>
-public sealed class RunLocal<T>(Func<T> make)
+/// <param name="make">Makes the value of a new run.</param>
+/// <param name="outlivesRun">Made once for the flow (the whole process, for the app) and kept across its restarts.</param>
+public sealed class RunLocal<T>(Func<T> make, bool outlivesRun = false)
 {
-    private readonly Lock _lock = new();
-    private long _run = -1;
-    private T _value = default!;
-
     public T Value
     {
-        get
-        {
-            lock (_lock)
-            {
-                if (_run != Scene.RunId)
-                {
-                    _value = make();
-                    _run = Scene.RunId;
-                }
-                return _value;
-            }
-        }
-        set
-        {
-            lock (_lock)
-            {
-                _value = value;
-                _run = Scene.RunId;
-            }
-        }
+        get => Values.Get(this, make);
+        set => Values.Set(this, value);
     }
+
+    private RunValues Values => outlivesRun ? RunFlow.Current.Lasting : RunFlow.Current.Run;
 }

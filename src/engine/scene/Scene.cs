@@ -4,12 +4,14 @@ namespace TAVO.Engine;
 /// One run of the engine: the tree of live nodes, the clock, input, the routines and the platform services.
 /// A frame runs, in order: input events; the fixed steps that are due; start hooks; per-frame hooks;
 /// routines whose wait is over; end-of-frame routines; drawing, when something visible changed.
-/// Everything here runs on the thread that created the scene.
+/// Everything here runs on the thread that created the scene. The scene is current in the flow of work that made
+/// it (see <see cref="Isolate"/>), so that several can run side by side in one process.
 /// </summary>
 public sealed class Scene
 {
     private static long _runCounter;
-    private static Scene? _current;
+
+    private readonly RunFlow _flow;
 
     private readonly List<Node> _roots = [];
     private readonly List<Node> _templates = [];
@@ -30,15 +32,24 @@ public sealed class Scene
         Routines = new Routines(this);
         Input = new InputSystem(this);
         MainThread = Environment.CurrentManagedThreadId;
-        RunId = Interlocked.Increment(ref _runCounter);
-        _current = this;
+        _flow = RunFlow.Current;
+        _flow.Start(this, Interlocked.Increment(ref _runCounter));
     }
 
     /// <summary>The scene of the current run, or null before the first and after <see cref="Quit"/>.</summary>
-    public static Scene? Current => _current;
+    public static Scene? Current => RunFlow.Current.Scene;
 
-    /// <summary>Counts runs of the engine in this process; run-scoped state keys on it.</summary>
-    public static long RunId { get; private set; }
+    /// <summary>The number of the current run among the runs of the engine in this process; 0 before the first.</summary>
+    public static long RunId => RunFlow.Current.RunId;
+
+    /// <summary>
+    /// Gives the calling code, and everything it starts from here on (threads, thread-pool work, socket completions,
+    /// timers), a flow of its own: the scenes made in it, even inside awaited calls, are current there and nowhere
+    /// else, and so is their run-scoped state. Without it a scene is current in the whole process, as in the app. A
+    /// test that runs beside others calls this before it makes a scene, and not inside an async method of its own,
+    /// whose changes to the flow end when it returns; the journeys' test framework does it for every test.
+    /// </summary>
+    public static void Isolate() => RunFlow.Begin();
 
     public Platform Platform { get; }
 
@@ -237,8 +248,7 @@ public sealed class Scene
         foreach (var r in _roots.ToArray())
             r.Destroy();
         _roots.Clear();
-        if (_current == this)
-            _current = null;
+        _flow.Ended(this);
     }
 
     /// <summary>Seconds until the scene next has work without input: a routine or fixed step falling due.</summary>

@@ -1,8 +1,11 @@
+using TAVO.Engine;
+
 namespace Velkor.Util;
 
 /// <summary>
 /// The secret values that no log line may show. Once registered, a value stays masked for the life of the
 /// process, across runs of the engine: a restarted run may still print texts that carry an earlier secret.
+/// Runs side by side in one process (tests) each keep their own, so that one cannot hide another's leak.
 /// </summary>
 internal static class LogSecrets
 {
@@ -12,32 +15,36 @@ internal static class LogSecrets
     /// <summary>Shorter values would mask ordinary words and numbers.</summary>
     public const int MinLength = 4;
 
-    private static readonly Lock _lock = new();
-
-    // Longest first, so that a secret that contains another is masked whole. Replaced, never changed in place.
-    private static volatile string[] _secrets = [];
+    private static readonly RunLocal<Known> _known = new(static () => new Known(), outlivesRun: true);
 
     public static void Add(string? value)
     {
         if (value == null || value.Length < MinLength)
             return;
-        lock (_lock)
+        var known = _known.Value;
+        lock (known)
         {
-            if (Array.IndexOf(_secrets, value) >= 0)
+            if (Array.IndexOf(known.Secrets, value) >= 0)
                 return;
-            var next = new string[_secrets.Length + 1];
-            _secrets.CopyTo(next, 0);
+            var next = new string[known.Secrets.Length + 1];
+            known.Secrets.CopyTo(next, 0);
             next[^1] = value;
             Array.Sort(next, static (a, b) => b.Length.CompareTo(a.Length));
-            _secrets = next;
+            known.Secrets = next;
         }
     }
 
     public static string Redact(string line)
     {
-        var secrets = _secrets;
+        var secrets = _known.Value.Secrets;
         foreach (var secret in secrets)
             line = line.Replace(secret, Mask, StringComparison.Ordinal);
         return line;
+    }
+
+    private sealed class Known
+    {
+        // Longest first, so that a secret that contains another is masked whole. Replaced, never changed in place.
+        public volatile string[] Secrets = [];
     }
 }

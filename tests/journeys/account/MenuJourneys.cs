@@ -51,11 +51,14 @@ public sealed class MenuJourneys
         await app.OpenMenu();
         Assert.True(app.Shows("Lena Lind"));
         Assert.False(app.Shows(DemoHome.UserName));
-        // Under the busy popup of its load, the list shows nothing of the last user's.
+        // Under the busy popup of its load, the list shows nothing of the last user's; its replies come a second late,
+        // so that the popup still stands after the frame however quickly the sandbox answers.
+        app.World.AnswerLate("/places", TimeSpan.FromSeconds(1));
         app.Host.Tap(app.Where(Texts.history));
         app.Host.Step();
         Assert.IsType<SettingsHistoryListScreen>(app.Screen);
         Assert.DoesNotContain(app.Screen!.Node.FindAll<HistoryItem>(), c => c.IsLive);
+        app.World.ClearAnswers();
         await app.Settle();
         app.SavePicture("history-second-user");
         Assert.True(app.Shows(DemoHome.ReadingLamp));

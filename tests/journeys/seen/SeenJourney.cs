@@ -103,12 +103,17 @@ public sealed class SeenJourney
         await app.Tap(AppRun.BackArrow);
         await app.Tap(AppRun.BackArrow);
         await app.Tap(AppRun.BackArrow);
-        // The busy popup of the list's load stands until its reply is dealt with.
+        // The busy popup of the list's load stands until its replies are dealt with; they come a second late, so that
+        // it stands for its picture however quickly the sandbox answers, and the failure popup then fades in whole.
         await app.Settle();
+        app.World.AnswerLate("/places", TimeSpan.FromSeconds(1));
         app.Host.Tap(app.Where(Texts.history));
         for (var i = 0; i < 24; i++)
             app.Host.Step();
         await walk.See("popup-busy");
+        app.World.ClearAnswers();
+        await app.Until(() => app.Shows(Display.Upper(Texts.failedToGetData)!), "the popup of the room that fails");
+        await app.Run(1);
         await walk.See("popup-history");
         await app.Tap("OK");
         await walk.See("history");

@@ -37,6 +37,7 @@ internal sealed partial class AppRun : IAsyncDisposable
     private readonly CultureInfo _culture;
     private readonly CultureInfo _threadCulture;
     private HttpService _http = null!;
+    private CountedHttp _counted = null!;
     private ProbedUdp _udp = null!;
 
     private AppRun(Sandbox.Sandbox world, FakeTimeProvider time, string folder, CultureInfo culture)
@@ -249,7 +250,7 @@ internal sealed partial class AppRun : IAsyncDisposable
             if (quiet >= QuietSeconds - 1e-9)
                 return;
         }
-        var picture = SavePictureAsIs("unsettled");
+        var picture = SavePictureAsIs("unsettled-" + Path.GetFileName(_folder));
         Assert.Fail($"The app did not come to rest within {maxSeconds} s ({drawing} frames drawn, {requests} with requests queued); "
             + $"on top: {Screen?.GetType().Name}; {picture}");
     }
@@ -273,10 +274,12 @@ internal sealed partial class AppRun : IAsyncDisposable
         {
             await World.WhenIdle().WaitAsync(Patience);
             await _udp.Drained();
-            if (!Client.isAwaitingReply)
+            // A request of any part of the app (the place lookup, say) that is on its way and not held back by the sandbox.
+            var wired = _counted.OnTheirWay > World.RequestsHeldBack;
+            if (!wired && !Client.isAwaitingReply)
                 return;
             // A reply that the sandbox holds back comes only once the clock moves on; the worker's jobs do not wait for it.
-            if (World.RequestsHeldBack > 0 && Client.Node.Get<VKWorkerThread>() is not { HasPendingJobs: true })
+            if (!wired && World.RequestsHeldBack > 0 && Client.Node.Get<VKWorkerThread>() is not { HasPendingJobs: true })
                 return;
             Assert.True(watch.Elapsed < Patience, "Still waiting for a reply on its way");
             await Task.Yield();
@@ -295,8 +298,9 @@ internal sealed partial class AppRun : IAsyncDisposable
     private void Open()
     {
         _http = new HttpService(Time);
+        _counted = new CountedHttp(_http);
         _udp = new ProbedUdp(World);
-        var platform = AppPlatform.Create(Time, World, Directory.CreateDirectory(DataFolder).FullName, _udp, _http, _culture);
+        var platform = AppPlatform.Create(Time, World, Directory.CreateDirectory(DataFolder).FullName, _udp, _counted, _culture);
         Host = new HeadlessHost(new Scene(platform));
         AppScene.Assemble(Scene);
     }

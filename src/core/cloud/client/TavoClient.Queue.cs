@@ -5,8 +5,8 @@ namespace TAVO;
 
 public sealed partial class TavoClient
 {
-    // One counter for the process; it only numbers log lines.
-    private static int _requestIndex;
+    // Numbers this run's requests in the log lines; counted under the queue's lock.
+    private int _requestIndex;
 
     /// <summary>
     /// Queues a command to fall due after the delay. The handler is called exactly once, on the main thread, with

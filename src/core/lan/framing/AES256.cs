@@ -1,5 +1,6 @@
 using System.Security.Cryptography;
 using System.Text;
+using TAVO.Engine;
 
 namespace TAVO;
 
@@ -12,22 +13,22 @@ public static class AES256
     private const int KeyBytes = 32;
     private const int BlockBytes = 16;
 
-    // The IV of the most recent packing. Main thread only, where all sending happens.
-    private static byte[]? iv;
+    // The IV of the run's most recent packing. Main thread only, where all sending happens.
+    private static readonly RunLocal<byte[]?> _iv = new(static () => null);
 
     /// <summary>The current IV, made on first read.</summary>
     public static byte[] IV
     {
         get
         {
-            if (iv == null)
+            if (_iv.Value == null)
                 GenerateNewIV();
-            return iv!;
+            return _iv.Value!;
         }
     }
 
     /// <summary>Replaces the IV with one from a cryptographic random source.</summary>
-    public static void GenerateNewIV() => iv = RandomNumberGenerator.GetBytes(BlockBytes);
+    public static void GenerateNewIV() => _iv.Value = RandomNumberGenerator.GetBytes(BlockBytes);
 
     public static byte[] Encrypt(string plainText, byte[] Key, byte[] IV)
     {

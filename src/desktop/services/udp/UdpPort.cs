@@ -30,12 +30,17 @@ internal sealed class UdpPort : IUdpSocket
         _socket = new Socket(AddressFamily.InterNetwork, SocketType.Dgram, ProtocolType.Udp);
         try
         {
-            _socket.SetSocketOption(SocketOptionLevel.Socket, SocketOptionName.ReuseAddress, true);
+            // A free port is asked for without sharing, else the system may hand out one that another sharing socket
+            // holds, which would then get this one's datagrams; once bound, it is open to sharing as a given port is.
+            if (port != 0)
+                _socket.SetSocketOption(SocketOptionLevel.Socket, SocketOptionName.ReuseAddress, true);
             _socket.EnableBroadcast = true;
             _socket.ReceiveBufferSize = ReceiveBuffer;
             if (OperatingSystem.IsWindows())
                 IgnoreUnreachablePorts(_socket);
             _socket.Bind(new IPEndPoint(address, port));
+            if (port == 0)
+                _socket.SetSocketOption(SocketOptionLevel.Socket, SocketOptionName.ReuseAddress, true);
         }
         catch
         {
