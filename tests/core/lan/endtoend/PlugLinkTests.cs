@@ -95,7 +95,7 @@ public class PlugLinkTests(ITestOutputHelper output)
     }
 
     [Fact]
-    public async Task A_plug_out_of_reach_is_switched_through_the_cloud_and_its_pending_value_clears_with_the_refresh()
+    public async Task A_plug_out_of_reach_is_switched_through_the_cloud_and_its_pending_value_clears_once_the_cloud_shows_it()
     {
         await using var run = await SandboxRun.Start();
         await run.SignInTo(DemoHome.Cabin);
@@ -105,9 +105,9 @@ public class PlugLinkTests(ITestOutputHelper output)
         Assert.Equal(DeviceMonitor.ConnectionStatus.CONNECTION_Cloud, heater.getConnectionState());
 
         heater.setActuator("USER", "DIMMER", "0", true, 0);
-        await run.StepUntil(() => run.World.Plug(DemoHome.Heater).Level == 0, TimeSpan.FromSeconds(2), "the cloud to switch the heater");
         Assert.True(heater.isActuatorPending("DIMMER"));
-        await run.StepUntil(() => !heater.isActuatorPending("DIMMER"), TimeSpan.FromSeconds(6), "the refresh to confirm it");
+        await run.StepUntil(() => run.World.Plug(DemoHome.Heater).Level == 0, TimeSpan.FromSeconds(2), "the cloud to switch the heater");
+        await run.StepUntil(() => !heater.isActuatorPending("DIMMER"), TimeSpan.FromSeconds(6), "the cloud's record to confirm it");
 
         Assert.Equal("0", heater.getSensorValue("DIMMER"));
     }

@@ -101,12 +101,24 @@ internal sealed class SandboxRun : IAsyncDisposable
         }
     }
 
-    /// <summary>Waits for work on the wire and other threads, without moving the clock.</summary>
+    /// <summary>
+    /// Waits for work on the wire and other threads, without moving the clock: a request the client has written from
+    /// the thread pool may not have reached the sandbox yet, so its reply is waited for too, unless the sandbox holds
+    /// it back until the clock moves on.
+    /// </summary>
     public async Task Settle()
     {
-        await World.WhenIdle().WaitAsync(Patience);
-        await Udp.Drained();
-        Frame();
+        var watch = Stopwatch.StartNew();
+        while (true)
+        {
+            await World.WhenIdle().WaitAsync(Patience);
+            await Udp.Drained();
+            Frame();
+            if (!Client.isAwaitingReply || World.RequestsHeldBack > 0)
+                return;
+            Assert.True(watch.Elapsed < Patience, "Still waiting for a reply on its way");
+            await Task.Yield();
+        }
     }
 
     /// <summary>Runs frames without moving the clock until the condition holds, for replies on their way.</summary>
