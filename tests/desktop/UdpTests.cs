@@ -65,6 +65,30 @@ public sealed class UdpTests
     }
 
     [Fact]
+    public void A_socket_on_any_free_port_never_gets_one_that_an_open_socket_holds()
+    {
+        // The plug link keeps its sender open and opens its listener again and again; on loopback both take any free port.
+        var udp = new LoopbackUdp(to => to, _ => 0);
+        var open = Enumerable.Range(0, 50).Select(_ => udp.Open(0)).ToList();
+        try
+        {
+            var held = open.Select(s => s.Port).ToHashSet();
+            var clashes = 0;
+            for (var i = 0; i < 5000; i++)
+            {
+                using var socket = udp.Open(0);
+                if (held.Contains(socket.Port))
+                    clashes++;
+            }
+            Assert.Equal(0, clashes);
+        }
+        finally
+        {
+            open.ForEach(s => s.Dispose());
+        }
+    }
+
+    [Fact]
     public async Task The_answers_of_three_hundred_plugs_that_arrive_at_once_all_wait_for_the_reader()
     {
         var udp = new LoopbackUdp(to => to, _ => 0);
