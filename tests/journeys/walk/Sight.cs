@@ -111,6 +111,12 @@ internal sealed class Sight
         foreach (var label in node.FindAll<Label>())
             if (label.Text.Length > 0 && label.Color.a > 0)
                 return label.Text.Length > 40 ? label.Text[..40] + "…" : label.Text;
+        // Without a text, the cell it belongs to tells it apart: an add tile from a toggle.
+        for (var cell = node.Parent; cell != null; cell = cell.Parent)
+        {
+            if (cell.Get<Velkor.UI.VKGridCell>() != null)
+                return "<" + cell.Name + "/" + node.Name + ">";
+        }
         return "<" + node.Name + ">";
     }
 }
