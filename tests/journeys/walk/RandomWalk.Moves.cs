@@ -8,6 +8,7 @@ namespace TAVO.Journeys.Tests;
 // no dragging a list that is not there.
 internal sealed partial class RandomWalk
 {
+    /// <summary>Where the move is made, as the guide's map knows it.</summary>
     private string _screen = "";
 
     /// <summary>About the share of random moves that change the weather, kept for guided ones.</summary>
@@ -30,9 +31,9 @@ internal sealed partial class RandomWalk
         var scrollers = sight.Of(TargetKind.Scroller).ToList();
         var sliders = sight.Of(TargetKind.Slider).ToList();
         var back = _app.Host.TakesTaps(AppRun.BackArrow);
-        _screen = sight.Screen;
+        _screen = Guide.Place(sight.Screen, sight.Title);
         var names = buttons.Select(b => b.Name).Append(Guide.Wait);
-        if (_guide.Next(sight.Screen, [.. back ? names.Append(Guide.Back) : names]) is { } goal)
+        if (_guide.Next(_screen, [.. back ? names.Append(Guide.Back) : names]) is { } goal)
         {
             // The weather changes as often whether the user is guided or not.
             if (_random.NextDouble() < WeatherShare)
@@ -43,10 +44,15 @@ internal sealed partial class RandomWalk
             await Guided(goal, buttons, fields);
             return;
         }
+        // On a screen that still needs moves, taps that would only lead away are made less often, as a user who stays.
+        var staying = buttons.FindAll(b => _guide.Keeps(_screen, b.Name));
+        var taps = staying.Count > 0 ? staying : buttons;
+        var tapWeight = staying.Count > 0 ? 38 : 38 * 0.2;
+        var backWeight = _guide.Keeps(_screen, Guide.Back) ? 5 : 1;
         var moves = new (double weight, Func<Task> move)[]
         {
-            (buttons.Count > 0 ? 38 : 0, () => TapOn(Pick(buttons))),
-            (back ? 5 : 0, () => Tap("back", AppRun.BackArrow)),
+            (taps.Count > 0 ? tapWeight : 0, () => TapOn(Pick(taps))),
+            (back ? backWeight : 0, () => Tap("back", AppRun.BackArrow)),
             (fields.Count > 0 ? 8 : 0, () => TypeInto(Pick(fields))),
             (fields.Count > 0 ? 10 : 0, () => FillIn(fields, buttons)),
             (6, PressKey),

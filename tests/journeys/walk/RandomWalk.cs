@@ -87,7 +87,7 @@ internal sealed partial class RandomWalk : IDisposable
             if (_watch.Judge(sight) is { } stuck)
                 Fail(stuck);
             Screens[sight.Screen] = Screens.GetValueOrDefault(sight.Screen) + 1;
-            _guide.Arrived(sight.Screen, _move);
+            _guide.Arrived(Guide.Place(sight.Screen, sight.Title), _move);
             if (_weather.Follow(sight.Screen) is { } done)
                 Event("world", done);
             await Move(sight);
