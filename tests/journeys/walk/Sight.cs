@@ -88,8 +88,7 @@ internal sealed class Sight
             return;
         var at = Middle(node);
         // What is drawn over its middle would take the tap instead: then it is not there for the finger.
-        // A slider's own handle over its middle is still the slider.
-        if (at is not { } point || !Reaches(host.TapTarget(point), node, kind == TargetKind.Slider) || Opacity.Of(node) <= 0 || !Clip.Admits(node, point))
+        if (at is not { } point || host.TapTarget(point) != node || Opacity.Of(node) <= 0 || !Clip.Admits(node, point))
             return;
         targets.Add(new Target(kind, node, point, NameOf(node)));
     }
@@ -104,16 +103,6 @@ internal sealed class Sight
             return;
         if (host.Scene.Input.Reaches(node))
             targets.Add(new Target(TargetKind.Scroller, scroller.Node, point, NameOf(scroller.Node)));
-    }
-
-    private static bool Reaches(Node? hit, Node node, bool orWithin)
-    {
-        for (var at = hit; at != null; at = orWithin ? at.Parent : null)
-        {
-            if (at == node)
-                return true;
-        }
-        return false;
     }
 
     /// <summary>The middle of the part of the node's rectangle that lies on the canvas, if any.</summary>
