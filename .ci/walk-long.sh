@@ -30,7 +30,7 @@ else
     "${walk[@]}" >artifacts/walk-long.log 2>&1
 fi
 result=$?
-grep -E "^\s+(seed|screens|moves|notice)[ :]" artifacts/walk-long.log
+grep -E "^\s+(seed|screens|moves|floor|notice)[ :]" artifacts/walk-long.log
 ((result == 0)) && grep -q "Passed TAVO" artifacts/walk-long.log ||
     fail "the walk met a fault; its moves are in artifacts/walk/seed-$((seed + 1)).txt (artifacts/walk-long.log)"
 echo "walk-long: $moves moves with seed $((seed + 1)) met no fault"

@@ -174,6 +174,18 @@ public sealed class Sandbox : IAsyncDisposable
         _home.Announce(p);
     });
 
+    /// <summary>
+    /// Holds the new plug's button down, as its leaflet says to start again: it forgets the network it was given and
+    /// opens its access point anew, so that a plug set up but never added can be added after all.
+    /// </summary>
+    public void ResetNewPlug() => Update(() =>
+    {
+        var plug = _home.NewPlug;
+        plug.Stage = PlugStage.AccessPoint;
+        plug.Network = Home.AccessPointName(plug.Mac);
+        plug.Joining = null;
+    });
+
     /// <summary>The firmware version the cloud offers; plugs below it are offered the update.</summary>
     public string LatestFirmware
     {

@@ -8,6 +8,12 @@ namespace TAVO.Journeys.Tests;
 // no dragging a list that is not there.
 internal sealed partial class RandomWalk
 {
+    /// <summary>Where the move is made, as the guide's map knows it.</summary>
+    private string _screen = "";
+
+    /// <summary>About the share of random moves that change the weather, kept for guided ones.</summary>
+    private const double WeatherShare = 0.05;
+
     private static readonly (Key key, KeyMods mods)[] Keys =
     [
         (Key.Backspace, KeyMods.None), (Key.Delete, KeyMods.None), (Key.Enter, KeyMods.None), (Key.Tab, KeyMods.None),
@@ -25,10 +31,28 @@ internal sealed partial class RandomWalk
         var scrollers = sight.Of(TargetKind.Scroller).ToList();
         var sliders = sight.Of(TargetKind.Slider).ToList();
         var back = _app.Host.TakesTaps(AppRun.BackArrow);
+        _screen = Guide.Place(sight.Screen, sight.Title);
+        var names = buttons.Select(b => b.Name).Append(Guide.Wait);
+        if (_guide.Next(_screen, [.. back ? names.Append(Guide.Back) : names]) is { } goal)
+        {
+            // The weather changes as often whether the user is guided or not.
+            if (_random.NextDouble() < WeatherShare)
+            {
+                await ChangeWeather();
+                return;
+            }
+            await Guided(goal, buttons, fields);
+            return;
+        }
+        // On a screen that still needs moves, taps that would only lead away are made less often, as a user who stays.
+        var staying = buttons.FindAll(b => _guide.Keeps(_screen, b.Name));
+        var taps = staying.Count > 0 ? staying : buttons;
+        var tapWeight = staying.Count > 0 ? 38 : 38 * 0.2;
+        var backWeight = _guide.Keeps(_screen, Guide.Back) ? 5 : 1;
         var moves = new (double weight, Func<Task> move)[]
         {
-            (buttons.Count > 0 ? 38 : 0, () => TapOn(Pick(buttons))),
-            (back ? 5 : 0, () => Tap("back", AppRun.BackArrow)),
+            (taps.Count > 0 ? tapWeight : 0, () => TapOn(Pick(taps))),
+            (back ? backWeight : 0, () => Tap("back", AppRun.BackArrow)),
             (fields.Count > 0 ? 8 : 0, () => TypeInto(Pick(fields))),
             (fields.Count > 0 ? 10 : 0, () => FillIn(fields, buttons)),
             (6, PressKey),
@@ -58,8 +82,35 @@ internal sealed partial class RandomWalk
         await Pause();
     }
 
+    /// <summary>A move the guide chose: the tap it named, after filling in the form above it as one who means it.</summary>
+    private async Task Guided(string goal, List<Target> buttons, List<Target> fields)
+    {
+        Kinds["guided"] = Kinds.GetValueOrDefault("guided") + 1;
+        if (goal == Guide.Wait)
+        {
+            await Pause();
+            return;
+        }
+        if (goal == Guide.Back)
+        {
+            await Tap("back", AppRun.BackArrow);
+            return;
+        }
+        var button = buttons.Find(b => b.Name == goal)!;
+        if (fields.Count > 0 && button.At.Y < fields.Min(f => f.At.Y))
+        {
+            // Now and then even one who means it gets it wrong: a sign-in that fails three times is a way on too.
+            var helpful = _random.NextDouble() < 0.75;
+            Note("fill in", $"{fields.Count} fields{(helpful ? ", meaning it" : "")}");
+            foreach (var field in fields.OrderByDescending(f => f.At.Y))
+                await TypeInto(field, submit: false, helpful);
+        }
+        await TapOn(button);
+    }
+
     private Task TapOn(Target target)
     {
+        _guide.Tapped(_screen, target.Name, _move);
         // Mostly the middle; sometimes near an edge, where a finger lands as often.
         var rect = target.Node.WorldRect.Intersect(Sight.Canvas);
         var at = _random.NextDouble() < 0.7 || rect.width < 4 || rect.height < 4
@@ -70,6 +121,8 @@ internal sealed partial class RandomWalk
 
     private Task Tap(string what, Vector2 at)
     {
+        if (at == AppRun.BackArrow)
+            _guide.Tapped(_screen, Guide.Back, _move);
         Note("tap", what + Where(at));
         return _fingers.Tap(at);
     }
@@ -106,18 +159,18 @@ internal sealed partial class RandomWalk
 
     private Task TypeInto(Target target) => TypeInto(target, submit: true);
 
-    private async Task TypeInto(Target target, bool submit)
+    private async Task TypeInto(Target target, bool submit, bool helpful = false)
     {
         var field = target.Node.Get<TextField>()!;
-        var (text, password) = Words.For(field, _random);
+        var (text, password) = Words.For(field, _random, helpful);
         Note("type", $"\"{(password ? "(password) " : "")}{text}\" into \"{field.PlaceholderText}\"");
         await _fingers.Tap(target.At);
-        if (_random.NextDouble() < 0.6)
+        if (helpful || _random.NextDouble() < 0.6)
         {
             await _fingers.Key(Key.A, KeyMods.Control);
             await _fingers.Key(Key.Backspace);
         }
-        if (_random.NextDouble() < 0.1 && !password)
+        if (!helpful && _random.NextDouble() < 0.1 && !password)
             await _fingers.Compose(text);
         else
             await _fingers.Type(text);
@@ -130,6 +183,7 @@ internal sealed partial class RandomWalk
 
     private Task PressKey()
     {
+        _guide.Forget();
         var (key, mods) = Keys[_random.Next(Keys.Length)];
         Note("key", mods == KeyMods.None ? key.ToString() : $"{mods}+{key}");
         return _fingers.Key(key, mods);
@@ -167,6 +221,7 @@ internal sealed partial class RandomWalk
 
     private Task WildDrag()
     {
+        _guide.Forget();
         var (from, to) = (Anywhere(), Anywhere());
         var steps = _random.Next(2, 20);
         Note("drag", string.Create(CultureInfo.InvariantCulture, $"anywhere, from {from.X:0},{from.Y:0} to {to.X:0},{to.Y:0} in {steps} frames"));
@@ -175,6 +230,7 @@ internal sealed partial class RandomWalk
 
     private Task Pause()
     {
+        _guide.Waited(_screen, _move);
         var seconds = _random.NextDouble() < 0.8 ? _random.NextDouble() * 4 : 4 + (_random.NextDouble() * 26);
         Note("pause", string.Create(CultureInfo.InvariantCulture, $"{seconds:0.0} s"));
         return Frames(seconds);
@@ -182,6 +238,7 @@ internal sealed partial class RandomWalk
 
     private Task LeaveAlone(double seconds)
     {
+        _guide.Waited(_screen, _move);
         Note("leave alone", string.Create(CultureInfo.InvariantCulture, $"for {seconds:0} s"));
         return LeaveAloneFor(seconds);
     }
@@ -215,6 +272,7 @@ internal sealed partial class RandomWalk
         _logScanned = 0;
         Restarts++;
         _watch.Restarted();
+        _guide.Forget();
         await Frame();
     }
 

@@ -22,6 +22,7 @@ internal sealed partial class RandomWalk : IDisposable
     private readonly Watch _watch;
     private readonly Fingers _fingers;
     private readonly Trail _trail;
+    private readonly Guide _guide;
     private readonly Stopwatch _sinceFrame = Stopwatch.StartNew();
     private int _requests;
     private int _move;
@@ -37,6 +38,7 @@ internal sealed partial class RandomWalk : IDisposable
         _weather = new Weather(app.World, _random);
         _watch = new Watch(app);
         _fingers = new Fingers(app, Frame);
+        _guide = new Guide(ScreensToVisit(app), _random);
         app.World.RequestHandled += r =>
         {
             Interlocked.Increment(ref _requests);
@@ -46,6 +48,9 @@ internal sealed partial class RandomWalk : IDisposable
 
     /// <summary>The screens the walk has seen on top, with how many moves it made on each.</summary>
     public SortedDictionary<string, int> Screens { get; } = new(StringComparer.Ordinal);
+
+    /// <summary>The screens a user can reach, each of which the walk must give its share of moves.</summary>
+    public IReadOnlyCollection<string> ToVisit => _guide.Screens;
 
     /// <summary>How many moves of each kind it made.</summary>
     public SortedDictionary<string, int> Kinds { get; } = new(StringComparer.Ordinal);
@@ -82,6 +87,9 @@ internal sealed partial class RandomWalk : IDisposable
             if (_watch.Judge(sight) is { } stuck)
                 Fail(stuck);
             Screens[sight.Screen] = Screens.GetValueOrDefault(sight.Screen) + 1;
+            _guide.Arrived(Guide.Place(sight.Screen, sight.Title), _move);
+            if (_weather.Follow(sight.Screen) is { } done)
+                Event("world", done);
             await Move(sight);
             await Afterwards();
             if (i % 100 == 99)
@@ -252,6 +260,17 @@ internal sealed partial class RandomWalk : IDisposable
         {
             return "(none: " + e.Message + ")";
         }
+    }
+
+    /// <summary>
+    /// Every screen of the app but those that no screen opens: the current place's invitation list and the icon
+    /// picker are there for later use only.
+    /// </summary>
+    private static SortedSet<string> ScreensToVisit(AppRun app)
+    {
+        string[] unreachable = [nameof(TAVO.Screens.InvitationsScreen), nameof(IconPickerScreen)];
+        var all = app.Scene.Roots.SelectMany(r => r.FindAll<Screen>(includeInactive: true)).Select(s => s.GetType().Name);
+        return new SortedSet<string>(all.Except(unreachable), StringComparer.Ordinal);
     }
 
     private Vector2 Anywhere() => new(_random.NextSingle() * Sight.Canvas.width, _random.NextSingle() * Sight.Canvas.height);

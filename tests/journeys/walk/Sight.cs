@@ -30,12 +30,16 @@ internal sealed class Sight
     /// <summary>The canvas the app draws on, in its own units.</summary>
     public static readonly Rect Canvas = new(0, 0, 720, 1280);
 
-    private Sight(List<Target> targets, bool popup, string screen)
+    private Sight(List<Target> targets, bool popup, string screen, string title)
     {
         Targets = targets;
         Popup = popup;
         Screen = screen;
+        Title = title;
     }
+
+    /// <summary>The first text in the title bar's band at the top, or the empty text.</summary>
+    public string Title { get; }
 
     public IReadOnlyList<Target> Targets { get; }
 
@@ -55,8 +59,14 @@ internal sealed class Sight
         var host = app.Host;
         var targets = new List<Target>();
         var seen = new HashSet<Node>();
+        var title = "";
         foreach (var root in app.Scene.Roots)
         {
+            foreach (var label in root.FindAll<Label>())
+            {
+                if (title.Length == 0 && label.IsLive && label.Text.Length > 0 && label.Color.a > 0 && Middle(label.Node) is { } middle && middle.Y > Canvas.height - 110)
+                    title = label.Text.Length > 40 ? label.Text[..40] : label.Text;
+            }
             foreach (var field in root.FindAll<TextField>())
                 Add(host, targets, seen, field, TargetKind.Field);
             foreach (var slider in root.FindAll<Slider>())
@@ -68,7 +78,7 @@ internal sealed class Sight
             foreach (var scroller in root.FindAll<ScrollView>())
                 AddScroller(host, targets, seen, scroller);
         }
-        return new Sight(targets, Widgets.Navigator.isInProgress, app.Screen?.GetType().Name ?? "(none)");
+        return new Sight(targets, Widgets.Navigator.isInProgress, app.Screen?.GetType().Name ?? "(none)", title);
     }
 
     private static void Add(HeadlessHost host, List<Target> targets, HashSet<Node> seen, Component part, TargetKind kind)
@@ -111,6 +121,12 @@ internal sealed class Sight
         foreach (var label in node.FindAll<Label>())
             if (label.Text.Length > 0 && label.Color.a > 0)
                 return label.Text.Length > 40 ? label.Text[..40] + "…" : label.Text;
+        // Without a text, the cell it belongs to tells it apart: an add tile from a toggle.
+        for (var cell = node.Parent; cell != null; cell = cell.Parent)
+        {
+            if (cell.Get<Velkor.UI.VKGridCell>() != null)
+                return "<" + cell.Name + "/" + node.Name + ">";
+        }
         return "<" + node.Name + ">";
     }
 }

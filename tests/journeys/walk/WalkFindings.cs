@@ -60,5 +60,32 @@ public sealed class WalkFindings
         Assert.True(app.Shows("KITCHEN"));
     }
 
+    [Fact]
+    public async Task The_plug_chooser_shows_its_way_back_while_a_slow_cloud_has_yet_to_say_where_the_person_is_invited()
+    {
+        await using var app = await AppRun.Start();
+        await app.LogIn();
+        await app.OpenMenu();
+        await app.Tap(Texts.addOtherPeople);
+        // Each owned room is asked; the answers take longer than a user waits on a blank screen.
+        app.World.AnswerLate("/places", TimeSpan.FromSeconds(25), "GET");
+        app.Host.Tap(app.Where("Lena Lind / Living room"));
+        await app.Run(2);
+
+        Assert.IsType<InvitationDevicesScreen>(app.Screen);
+        Assert.True(app.Host.TakesTaps(AppRun.BackArrow), "the back arrow is there to tap");
+        app.SavePicture("invite-devices-loading");
+        app.Host.Tap(AppRun.BackArrow);
+        await app.Run(1);
+        Assert.IsType<SettingsInvitationsScreen>(app.Screen);
+
+        // The answers that come later change nothing for the user, who has moved on.
+        app.World.ClearAnswers();
+        await app.Run(30);
+        await app.Settle();
+        Assert.IsType<SettingsInvitationsScreen>(app.Screen);
+        Assert.True(app.Shows("Lena Lind / Living room"));
+    }
+
     private static string Upper(string text) => text.ToUpper(System.Globalization.CultureInfo.GetCultureInfo("en-US"));
 }

@@ -64,11 +64,11 @@ internal sealed class Weather(Sandbox.Sandbox world, Random random)
                 world.DatagramLoss = Pick([0.0, 0.3, 0.7, 1.0]);
                 return string.Create(CultureInfo.InvariantCulture, $"datagram loss {world.DatagramLoss:0.0}");
             case 5:
-                return Plug(p => p.Powered, p => world.Unplug(p.Name), "unplugged");
+                return Plug(p => p.Powered, p => world.Unplug(p.Mac), "unplugged");
             case 6:
-                return Plug(p => !p.Powered, p => world.PlugIn(p.Name), "plugged in");
+                return Plug(p => !p.Powered, p => world.PlugIn(p.Mac), "plugged in");
             case 7:
-                return Plug(p => p.Powered, p => world.Press(p.Name), "pressed");
+                return Plug(p => p.Powered, p => world.Press(p.Mac), "pressed");
             case 8:
                 {
                     var network = world.PlugWifiName is { } access && random.Next(4) == 0 ? access : Pick(Networks);
@@ -83,6 +83,40 @@ internal sealed class Weather(Sandbox.Sandbox world, Random random)
         }
     }
 
+    /// <summary>
+    /// What the user does outside the app while the wizard asks for it: on its third step, joins the new plug's
+    /// Wi-Fi in the phone's settings now and then; when the plug in its box has no access point open (it was set up
+    /// once and never added), holds its button to open it again; out of the wizard, goes back to the home Wi-Fi.
+    /// Says what was done, or null.
+    /// </summary>
+    public string? Follow(string screen)
+    {
+        if (random.NextDouble() >= 0.4)
+            return null;
+        var access = world.PlugWifiName;
+        if (!screen.StartsWith("Provisioning", StringComparison.Ordinal))
+        {
+            // Out of the wizard, the user goes back to the home Wi-Fi, as the app asks.
+            if (access == null || world.WifiName != access)
+                return null;
+            world.JoinHomeWifi();
+            return "phone back on the home Wi-Fi";
+        }
+        if (screen != nameof(Screens.Provisioning3Screen))
+            return null;
+        if (access != null)
+        {
+            if (world.WifiName == access)
+                return null;
+            world.JoinWifi(access);
+            return $"phone on the plug's Wi-Fi \"{access}\"";
+        }
+        if (world.NewPlug.Stage != PlugStage.Home)
+            return null;
+        world.ResetNewPlug();
+        return "the new plug's button held: its access point opens again";
+    }
+
     /// <summary>Fair weather: the cloud on and answering truly, no datagram lost, the phone at home.</summary>
     public string Clear()
     {
@@ -90,7 +124,8 @@ internal sealed class Weather(Sandbox.Sandbox world, Random random)
         world.ClearAnswers();
         world.CloudOnline = true;
         world.DatagramLoss = 0;
-        if (world.WifiName != DemoHome.HomeWifi)
+        // Fair weather does not take the phone off the plug's own Wi-Fi while the wizard wants it there.
+        if (world.WifiName != DemoHome.HomeWifi && world.WifiName != world.PlugWifiName)
             world.JoinHomeWifi();
         return "fair weather";
     }

@@ -1,3 +1,4 @@
+using System.Globalization;
 using TAVO.Engine;
 using TAVO.Sandbox;
 
@@ -31,9 +32,14 @@ internal static class Words
         "right-to-left: שלום", "combining: e\u0301\u0301\u0301",
     ];
 
-    /// <summary>A text to type into the field, and whether it is a password.</summary>
-    public static (string text, bool password) For(TextField field, Random random)
+    /// <summary>
+    /// A text to type into the field, and whether it is a password. A <paramref name="helpful"/> user types what gets
+    /// them on: the demo login, the home Wi-Fi's password on the wizard's step, a new address to sign up with.
+    /// </summary>
+    public static (string text, bool password) For(TextField field, Random random, bool helpful = false)
     {
+        if (helpful)
+            return Helpful(field, random);
         if (field.IsMasked)
             return (Pick(Passwords, random), true);
         if (field.Content == TextFieldContent.EmailAddress || field.Keyboard == TextFieldKeyboard.Email
@@ -42,6 +48,21 @@ internal static class Words
         if (field.Content is TextFieldContent.IntegerNumber or TextFieldContent.DecimalNumber or TextFieldContent.Pin)
             return (Pick(["0", "7", "42", "-3", "3.75", "99999999", "", "1,5"], random), false);
         return (Pick(Names, random), false);
+    }
+
+    private static (string text, bool password) Helpful(TextField field, Random random)
+    {
+        var placeholder = field.PlaceholderText;
+        if (field.IsMasked)
+            return (placeholder == Texts.enterWiFiPassword ? DemoHome.HomeWifiPassword : DemoHome.Password, true);
+        if (placeholder == Texts.yourEmail)
+            return (string.Create(CultureInfo.InvariantCulture, $"walker-{random.Next(1_000_000):D6}@example.com"), false);
+        if (field.Content == TextFieldContent.EmailAddress || field.Keyboard == TextFieldKeyboard.Email
+            || placeholder.Contains("mail", StringComparison.OrdinalIgnoreCase))
+            return (DemoHome.Login, false);
+        if (field.Content is TextFieldContent.IntegerNumber or TextFieldContent.DecimalNumber or TextFieldContent.Pin)
+            return (Pick(["7", "42", "3.75"], random), false);
+        return (Pick(["Living room", "Garage", "Lamp"], random), false);
     }
 
     private static string Pick(string[] words, Random random) => words[random.Next(words.Length)];

@@ -30,17 +30,18 @@ internal sealed class UdpPort : IUdpSocket
         _socket = new Socket(AddressFamily.InterNetwork, SocketType.Dgram, ProtocolType.Udp);
         try
         {
-            // A free port is asked for without sharing, else the system may hand out one that another sharing socket
-            // holds, which would then get this one's datagrams; once bound, it is open to sharing as a given port is.
+            // The port is shared, so that a listener can be opened again at once. Any free port is taken before it is
+            // marked shared: marked first, the system may hand out one that another shared socket holds, and the
+            // datagrams meant for one of the two go to the other.
             if (port != 0)
-                _socket.SetSocketOption(SocketOptionLevel.Socket, SocketOptionName.ReuseAddress, true);
+                Share(_socket);
             _socket.EnableBroadcast = true;
             _socket.ReceiveBufferSize = ReceiveBuffer;
             if (OperatingSystem.IsWindows())
                 IgnoreUnreachablePorts(_socket);
             _socket.Bind(new IPEndPoint(address, port));
             if (port == 0)
-                _socket.SetSocketOption(SocketOptionLevel.Socket, SocketOptionName.ReuseAddress, true);
+                Share(_socket);
         }
         catch
         {
@@ -93,6 +94,8 @@ internal sealed class UdpPort : IUdpSocket
     }
 
     public void Dispose() => _socket.Dispose();
+
+    private static void Share(Socket socket) => socket.SetSocketOption(SocketOptionLevel.Socket, SocketOptionName.ReuseAddress, true);
 
     /// <summary>Windows reports an earlier datagram's unreachable port on the next receive; that is no error here.</summary>
     private static void IgnoreUnreachablePorts(Socket socket)

@@ -38,11 +38,14 @@ public sealed partial class InvitationDevicesScreen : DeviceSelectionScreen
         Setup(inv == null || inv.accepted);
     }
 
-    /// <summary>Asks every owned place, all at once, whether the address is invited there; the list follows the last answer.</summary>
+    /// <summary>
+    /// Asks every owned place, all at once, whether the address is invited there; the list follows the last answer.
+    /// Until then the screen shows its title bar alone: the progress popup closes once the questions are queued, and
+    /// a slow cloud must not leave the user on a blank screen with no way back.
+    /// </summary>
     public override void WillShow()
     {
-        grid.BeginUpdate();
-        grid.EndUpdate();
+        this.BuildTitledList(bar => bar.Grey(Texts.devices), _ => { });
         _invitedPlaceIds.Clear();
         var run = ++_run;
         _pending = 1;
