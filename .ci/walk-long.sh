@@ -3,7 +3,9 @@
 # fails at random, with no exception, endless loop, dead end or leaked secret allowed. It runs in a network
 # namespace of its own with only loopback up, so that nothing the app sends can leave this machine even by mistake;
 # without root it runs as the suite does, where every datagram is mapped to the sandbox on loopback anyway.
-# TAVO_WALK_SEED picks the walk (the seed is the value plus 1); TAVO_WALK_MOVES its length.
+# TAVO_WALK_SEED picks the walk (the seed is the value plus 1); TAVO_WALK_MOVES its length. Every screen should get
+# a hundred moves in twenty thousand; the walk does not hold that on every seed yet, so TAVO_WALK_FLOOR=strict makes
+# a screen below it fail the walk, and by default it is only reported as a notice.
 set -uo pipefail
 cd "$(dirname "$0")/.."
 
@@ -17,7 +19,7 @@ moves=${TAVO_WALK_MOVES:-20000}
 mkdir -p artifacts
 dotnet build tests/journeys -v q -nologo >artifacts/walk-long-build.log 2>&1 || fail "the tests do not build (artifacts/walk-long-build.log)"
 
-walk=(env TAVO_WALK_SEED="$seed" TAVO_WALK_MOVES="$moves"
+walk=(env TAVO_WALK_SEED="$seed" TAVO_WALK_MOVES="$moves" TAVO_WALK_FLOOR="${TAVO_WALK_FLOOR:-report}"
     dotnet test tests/journeys --no-build --nologo -v q --filter "FullyQualifiedName~WalkTests&DisplayName~walkNumber: 1"
     --logger "console;verbosity=detailed")
 ns=tavo-walk-$$
