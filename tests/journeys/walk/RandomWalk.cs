@@ -187,7 +187,10 @@ internal sealed partial class RandomWalk : IDisposable
                 drawing++;
         }
         var sent = Volatile.Read(ref _requests) - before;
-        if (sent > 10 + (2 * seconds))
+        // Beyond a few requests a second, the monitor's refresh may ask for every plug it cannot hear on the LAN once
+        // in 5 s: on the rooms overview that is every plug of every room, and the walk adds plugs as it goes.
+        var refreshes = (int)Math.Ceiling(seconds / 5 + 1) * _app.Client.GetDevices().Count;
+        if (sent > 10 + (2 * seconds) + refreshes)
             Fail(string.Create(CultureInfo.InvariantCulture, $"the app sent {sent} requests in {seconds:0} s of being left alone"));
         if (drawing == frames && seconds >= 5)
             Notices.Add($"{Navigator.Current?.GetType().Name} draws in every frame when left alone (first in move {_move})");
