@@ -40,9 +40,9 @@ internal static class DeviceApi
             LastSeen = home.Now,
             Timeline = [new LevelChange { At = home.Now, Level = 0, Powered = false }],
         };
+        Fill(plug, call.Body, required: true);
         plug.Id = home.NextId();
         plug.PlaceId = place.Id;
-        Fill(plug, call.Body, required: true);
         (plug.Kind, plug.RatedWatts) = Catalogue.Appliance(plug.DeviceTypeId);
         if (wasNew)
             home.SpawnNewPlug();
@@ -84,12 +84,18 @@ internal static class DeviceApi
         return DeviceJson.Cloud(home, plug);
     }
 
+    /// <summary>Reads and checks the whole body before it changes the plug: a request refused leaves the plug as it was.</summary>
     private static void Fill(PlugRecord plug, JsonBody body, bool required)
     {
-        plug.Name = (required ? body.RequiredText("name") : body.Text("name") ?? plug.Name).Trim();
+        var name = (required ? body.RequiredText("name") : body.Text("name") ?? plug.Name).Trim();
         var type = body.Long("deviceTypeId") ?? plug.DeviceTypeId;
-        plug.DeviceTypeId = Catalogue.IsDeviceType(type) ? type : throw CloudError.BadRequest("There is no such plug type.");
-        if (body.Objects("options") is { } options)
-            plug.Options = [.. options.Select(o => new NameValue { Name = o.RequiredText("name"), Value = o.Text("value") ?? "" })];
+        if (!Catalogue.IsDeviceType(type))
+            throw CloudError.BadRequest("There is no such plug type.");
+        List<NameValue>? options = body.Objects("options") is { } given
+            ? [.. given.Select(o => new NameValue { Name = o.RequiredText("name"), Value = o.Text("value") ?? "" })]
+            : null;
+        plug.Name = name;
+        plug.DeviceTypeId = type;
+        plug.Options = options ?? plug.Options;
     }
 }

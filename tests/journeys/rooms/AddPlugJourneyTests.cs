@@ -28,6 +28,28 @@ public sealed class AddPlugJourneyTests
         app.AssertNowhereInTheClear(DemoHome.HomeWifiPassword);
     }
 
+    [Fact]
+    public async Task A_plug_form_the_cloud_refuses_adds_nothing_and_the_plug_waits_in_its_box_to_be_added_again()
+    {
+        await using var app = await AppRun.Start();
+        await app.OpenRoom(DemoHome.LivingRoom);
+        var mac = app.World.NewPlug.Mac;
+        var room = app.World.PlaceId(DemoHome.LivingRoom);
+        int Plugs() => app.World.Plugs.Count(p => p.Id != 0 && p.PlaceId == room);
+        var before = Plugs();
+        await app.ProvisionUpToForm();
+
+        await app.Retype("Table lamp", "   ");
+        await app.TapWhileBusy(Texts.save);
+        await app.Until(() => app.Shows("\"name\" is missing."), "the cloud's refusal");
+        await app.Tap(Texts.ok);
+        await app.Until(() => Navigator.Current is DevicesScreen && !Navigator.isInProgress, "the room");
+        app.SavePicture("add-plug-refused");
+
+        Assert.Equal(before, Plugs());
+        Assert.Equal(mac, app.World.NewPlug.Mac);
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
