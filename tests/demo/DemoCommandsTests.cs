@@ -1,5 +1,6 @@
 using Microsoft.Extensions.Time.Testing;
 using TAVO.Sandbox;
+using TAVO.Testing;
 
 namespace TAVO.Demo.Tests;
 
@@ -8,7 +9,7 @@ public class DemoCommandsTests
     [Fact]
     public async Task The_terminal_commands_change_the_sandbox_world_and_bad_ones_only_answer()
     {
-        var folder = Directory.CreateTempSubdirectory("tavo-demo-").FullName;
+        var folder = Scratch.Folder("tavo-demo-");
         await using var sandbox = await Sandbox.Sandbox.StartAsync(new SandboxOptions
         {
             Time = new FakeTimeProvider(new DateTimeOffset(2026, 12, 29, 18, 0, 0, TimeSpan.Zero)),
@@ -74,14 +75,14 @@ public class DemoCommandsTests
     private static Task<Sandbox.Sandbox> Start() => Sandbox.Sandbox.StartAsync(new SandboxOptions
     {
         Time = new FakeTimeProvider(new DateTimeOffset(2026, 12, 29, 18, 0, 0, TimeSpan.Zero)),
-        DataFolder = Directory.CreateTempSubdirectory("tavo-demo-").FullName,
+        DataFolder = Scratch.Folder("tavo-demo-"),
         Output = TextWriter.Null,
     });
 
     [Fact]
     public async Task The_settings_that_point_the_app_at_the_sandbox_pass_the_programs_checks()
     {
-        var folder = Directory.CreateTempSubdirectory("tavo-demo-").FullName;
+        var folder = Scratch.Folder("tavo-demo-");
         await using var sandbox = await Sandbox.Sandbox.StartAsync(new SandboxOptions { DataFolder = folder, Output = TextWriter.Null });
 
         var settings = Desktop.DesktopSettings.Load(AppContext.BaseDirectory, [.. DemoSettings.For(sandbox, Path.Combine(folder, "app"))]);

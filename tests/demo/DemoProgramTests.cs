@@ -5,7 +5,7 @@ namespace TAVO.Demo.Tests;
 /// <summary>The demo program, started as a user would, for its help and for a data folder it cannot use.</summary>
 public sealed class DemoProgramTests : IDisposable
 {
-    private readonly string _folder = Directory.CreateTempSubdirectory("tavo-demo-").FullName;
+    private readonly string _folder = Scratch.Folder("tavo-demo-");
 
     public void Dispose() => Directory.Delete(_folder, recursive: true);
 

@@ -174,7 +174,7 @@ public static class TestPlatform
             Links = new RecordedLinks(),
             System = new FixedSystem(),
             Clipboard = new MemoryClipboard(),
-            DataFolder = dataFolder ?? Directory.CreateTempSubdirectory("tavo-test-").FullName,
+            DataFolder = dataFolder ?? Scratch.Folder("tavo-test-"),
         };
     }
 }

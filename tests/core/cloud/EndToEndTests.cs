@@ -12,7 +12,7 @@ namespace TAVO.Core.Tests.Cloud;
 /// </summary>
 public sealed class EndToEndTests : IDisposable
 {
-    private readonly string _folder = Directory.CreateTempSubdirectory("tavo-e2e-").FullName;
+    private readonly string _folder = Scratch.Folder("tavo-e2e-");
 
     public void Dispose() => Directory.Delete(_folder, recursive: true);
 

@@ -1,5 +1,6 @@
 using System.Text.RegularExpressions;
 using TAVO.Engine;
+using TAVO.Testing;
 using Velkor.IO;
 using Velkor.UI;
 
@@ -9,7 +10,7 @@ public sealed partial class ImageCacheTests : IAsyncLifetime
 {
     private readonly PictureServer _server = new();
     private readonly LoopbackHttp _http = new();
-    private readonly string _folder = Directory.CreateTempSubdirectory("tavo-image-cache-").FullName;
+    private readonly string _folder = Scratch.Folder("tavo-image-cache-");
     private ImageRun _run = null!;
 
     public Task InitializeAsync()

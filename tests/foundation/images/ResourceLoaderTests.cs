@@ -1,4 +1,5 @@
 using TAVO.Engine;
+using TAVO.Testing;
 using Velkor.Util;
 
 namespace TAVO.Foundation.Tests;
@@ -11,7 +12,7 @@ public sealed class ResourceLoaderTests : IAsyncLifetime
 
     public Task InitializeAsync()
     {
-        _run = new ImageRun(Directory.CreateTempSubdirectory("tavo-images-").FullName, _http);
+        _run = new ImageRun(Scratch.Folder("tavo-images-"), _http);
         return Task.CompletedTask;
     }
 

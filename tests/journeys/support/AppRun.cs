@@ -82,7 +82,7 @@ internal sealed partial class AppRun : IAsyncDisposable
     {
         var time = new FakeTimeProvider(StartTime);
         time.SetLocalTimeZone(TimeZoneInfo.Utc);
-        var folder = Directory.CreateTempSubdirectory("tavo-journey-").FullName;
+        var folder = Scratch.Folder("tavo-journey-");
         var sandboxFolder = Directory.CreateDirectory(Path.Combine(folder, "sandbox")).FullName;
         if (sandboxState != null)
             File.Copy(sandboxState, Path.Combine(sandboxFolder, "sandbox.json"));

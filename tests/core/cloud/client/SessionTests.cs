@@ -43,7 +43,7 @@ public sealed class SessionTests
     [Fact]
     public void Without_a_connection_the_stored_replies_open_only_for_the_password_the_service_last_accepted()
     {
-        var folder = Directory.CreateTempSubdirectory("tavo-cloud-").FullName;
+        var folder = Scratch.Folder("tavo-cloud-");
         var credentials = new MemoryCredentials();
         using (var online = new CloudRun(new ScriptedHttp { Service = Wire.Service(Service()) }, folder, credentials))
         {
@@ -71,7 +71,7 @@ public sealed class SessionTests
     [Fact]
     public void A_password_the_service_accepts_anew_opens_the_stored_replies_and_replaces_the_old_one()
     {
-        var folder = Directory.CreateTempSubdirectory("tavo-cloud-").FullName;
+        var folder = Scratch.Folder("tavo-cloud-");
         var credentials = new MemoryCredentials();
         using (var first = new CloudRun(new ScriptedHttp { Service = Wire.Service(Service()) }, folder, credentials))
         {
@@ -91,7 +91,7 @@ public sealed class SessionTests
     [Fact]
     public void Signing_in_as_another_user_saves_the_first_users_replies_and_loads_the_seconds()
     {
-        var folder = Directory.CreateTempSubdirectory("tavo-cloud-").FullName;
+        var folder = Scratch.Folder("tavo-cloud-");
         var http = new ScriptedHttp { Service = Wire.Service(Service()) };
         using var run = new CloudRun(http, folder);
         Login(run, Ann, "pw-ann");
@@ -106,7 +106,7 @@ public sealed class SessionTests
     [Fact]
     public void Logging_out_saves_empties_cancels_gets_and_forgets_the_credentials_but_keeps_other_requests()
     {
-        var folder = Directory.CreateTempSubdirectory("tavo-cloud-").FullName;
+        var folder = Scratch.Folder("tavo-cloud-");
         var http = new ScriptedHttp { Service = Wire.Service(Service()) };
         using var run = new CloudRun(http, folder);
         Login(run, Ann, "pw-1234");
@@ -135,7 +135,7 @@ public sealed class SessionTests
     [Fact]
     public void Losing_focus_or_pausing_saves_the_replies_of_the_signed_in_user()
     {
-        var folder = Directory.CreateTempSubdirectory("tavo-cloud-").FullName;
+        var folder = Scratch.Folder("tavo-cloud-");
         using var run = new CloudRun(new ScriptedHttp { Service = Wire.Service(Service()) }, folder);
         run.Frame();
         Login(run, Ann, "pw-1234");

@@ -30,7 +30,7 @@ public class RealBroadcastTests
     public async Task The_true_broadcast_finds_a_plug_in_another_namespace_and_a_switch_reaches_it()
     {
         var time = new FakeTimeProvider(new DateTimeOffset(2026, 12, 29, 18, 30, 0, TimeSpan.Zero));
-        var folder = Directory.CreateTempSubdirectory("tavo-lan-real-").FullName;
+        var folder = Scratch.Folder("tavo-lan-real-");
         await using var sandbox = await Sandbox.Sandbox.StartAsync(new SandboxOptions { Time = time, DataFolder = folder, Output = TextWriter.Null });
         var lampInfo = sandbox.Plug(DemoHome.ReadingLamp);
         using var bridge = new PlugBridge(Environment.GetEnvironmentVariable(NetworkNamespace.Variable)!, sandbox, lampInfo.Address);

@@ -64,7 +64,7 @@ internal sealed class SandboxRun : IAsyncDisposable
     {
         var time = new FakeTimeProvider(new DateTimeOffset(2026, 12, 29, 18, 30, 0, TimeSpan.Zero));
         time.SetLocalTimeZone(TimeZoneInfo.Utc);
-        var folder = Directory.CreateTempSubdirectory("tavo-lan-sandbox-").FullName;
+        var folder = Scratch.Folder("tavo-lan-sandbox-");
         var sandbox = await Sandbox.Sandbox.StartAsync(new SandboxOptions { Time = time, DataFolder = folder, Seed = seed, Output = TextWriter.Null });
         return new SandboxRun(sandbox, time, folder);
     }
