@@ -3,9 +3,9 @@
 # fails at random, with no exception, endless loop, dead end or leaked secret allowed. It runs in a network
 # namespace of its own with only loopback up, so that nothing the app sends can leave this machine even by mistake;
 # without root it runs as the suite does, where every datagram is mapped to the sandbox on loopback anyway.
-# TAVO_WALK_SEED picks the walk (the seed is the value plus 1); TAVO_WALK_MOVES its length. Every screen should get
-# a hundred moves in twenty thousand; the walk does not hold that on every seed yet, so TAVO_WALK_FLOOR=strict makes
-# a screen below it fail the walk, and by default it is only reported as a notice.
+# TAVO_WALK_SEED picks the walk (the seed is the value plus 1); TAVO_WALK_MOVES its length. Every screen must get a
+# move in two hundred (a hundred in twenty thousand), or the walk fails; TAVO_WALK_FLOOR=report only names the
+# screens below it, for trying out other seeds and lengths.
 set -uo pipefail
 cd "$(dirname "$0")/.."
 
@@ -19,7 +19,7 @@ moves=${TAVO_WALK_MOVES:-20000}
 mkdir -p artifacts
 dotnet build tests/journeys -v q -nologo >artifacts/walk-long-build.log 2>&1 || fail "the tests do not build (artifacts/walk-long-build.log)"
 
-walk=(env TAVO_WALK_SEED="$seed" TAVO_WALK_MOVES="$moves" TAVO_WALK_FLOOR="${TAVO_WALK_FLOOR:-report}"
+walk=(env TAVO_WALK_SEED="$seed" TAVO_WALK_MOVES="$moves" TAVO_WALK_FLOOR="${TAVO_WALK_FLOOR:-}"
     dotnet test tests/journeys --no-build --nologo -v q --filter "FullyQualifiedName~WalkTests&DisplayName~walkNumber: 1"
     --logger "console;verbosity=detailed")
 ns=tavo-walk-$$
@@ -33,6 +33,9 @@ else
 fi
 result=$?
 grep -E "^\s+(seed|screens|moves|floor|notice)[ :]" artifacts/walk-long.log
+if ((result != 0)) && grep -q "below the floor" artifacts/walk-long.log; then
+    fail "a screen got fewer moves than the floor of one in 200 (artifacts/walk-long.log)"
+fi
 ((result == 0)) && grep -q "Passed TAVO" artifacts/walk-long.log ||
     fail "the walk met a fault; its moves are in artifacts/walk/seed-$((seed + 1)).txt (artifacts/walk-long.log)"
 echo "walk-long: $moves moves with seed $((seed + 1)) met no fault"

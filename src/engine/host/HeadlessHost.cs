@@ -161,6 +161,9 @@ public sealed class HeadlessHost : IDisposable
         return null;
     }
 
+    /// <summary>The node whose wheel handler a wheel turned at the canvas position would reach first, or null.</summary>
+    public Node? WheelTarget(Vector2 at) => EventRoute.FindHandler<IWheelHandler>(Raycaster.Cast(Scene, at)) is { } n && Scene.Input.Reaches(n) ? n : null;
+
     /// <summary>Types text into the selected element, in the next frame.</summary>
     public void Type(string text)
     {

@@ -13,11 +13,19 @@ internal sealed class Guide(IReadOnlyCollection<string> screens, Random random)
     /// <summary>What a move that is not a tap is called on the map: a pause that lets the app move on by itself.</summary>
     public const string Wait = "(wait)";
 
+    private const string FilledInMark = " (filled in)";
+
+    /// <summary>The name on the map of a tap on the button below a form once the form is filled in as one who means it.</summary>
+    public static string FilledIn(string button) => button + FilledInMark;
+
+    /// <summary>The button's own name when <paramref name="target"/> is one filled in first, else null.</summary>
+    public static string? Unfilled(string target) => target.EndsWith(FilledInMark, StringComparison.Ordinal) ? target[..^FilledInMark.Length] : null;
+
     /// <summary>The back arrow, which is found by its place rather than by a text.</summary>
     public const string Back = "(back)";
 
     /// <summary>How much a screen one tap away counts against one here.</summary>
-    private const double Onward = 0.85;
+    private const double Onward = 0.92;
 
     /// <summary>How many moves a tap's outcome may take to show: a sign-in waits for its reply before the next screen.</summary>
     private const int Patience = 4;
@@ -25,8 +33,21 @@ internal sealed class Guide(IReadOnlyCollection<string> screens, Random random)
     private readonly Dictionary<string, Dictionary<string, Outcome>> _map = new(StringComparer.Ordinal);
     private readonly Dictionary<string, double> _value = new(StringComparer.Ordinal);
     private readonly Dictionary<string, int> _visits = new(StringComparer.Ordinal);
+
+    // The places that showed a tap not yet tried when the walk was last there.
+    private readonly HashSet<string> _unexplored = new(StringComparer.Ordinal);
     private (string place, string target, int move)? _pending;
     private int _moves;
+
+    // What a tap brought to the screen without leaving it, as a fold that opens: by screen and tap, each thing it
+    // brought and how far to trust that it will again (halved each time it did not).
+    private readonly Dictionary<(string screen, string tap), Dictionary<string, double>> _brings = [];
+    private (string place, HashSet<string> present)? _before;
+    private (string place, string tap)? _lastTap;
+    private (string place, string tap, string sought)? _seeking;
+
+    /// <summary>What the tap <see cref="Next"/> last named is made for when it is not itself the way on but brought the way on before.</summary>
+    public string? Sought => _seeking?.sought;
 
     /// <summary>The screens that must each get their share.</summary>
     public IReadOnlyCollection<string> Screens => screens;
@@ -34,15 +55,22 @@ internal sealed class Guide(IReadOnlyCollection<string> screens, Random random)
     /// <summary>A screen with its title, as the map knows it.</summary>
     public static string Place(string screen, string title) => screen + "|" + title;
 
-    /// <summary>Notes the place on top at the start of a move, and settles what the last tap led to.</summary>
-    public void Arrived(string place, int move)
+    /// <summary>
+    /// Notes the place on top at the start of a move, with the names of what can be tapped there, and settles what
+    /// the last tap led to.
+    /// </summary>
+    public void Arrived(string place, int move, IEnumerable<string> present, bool foulWeather)
     {
         _moves++;
+        LearnWhatTapsBring(place, [.. present]);
         var screen = ScreenOf(place);
         _visits[screen] = _visits.GetValueOrDefault(screen) + 1;
         if (_pending is { } tap && (place != tap.place || move - tap.move >= Patience))
         {
-            Learn(tap.place, tap.target, place);
+            // A tap that led nowhere while the cloud or the network failed says little of where it leads: a sign-up
+            // refused for want of a network would otherwise never be tried again.
+            if (!foulWeather || ScreenOf(place) != ScreenOf(tap.place))
+                Learn(tap.place, tap.target, place);
             _pending = null;
         }
         if (_moves % 5 == 1)
@@ -50,59 +78,146 @@ internal sealed class Guide(IReadOnlyCollection<string> screens, Random random)
     }
 
     /// <summary>A tap on <paramref name="target"/> was made in <paramref name="place"/>; a later one replaces it.</summary>
-    public void Tapped(string place, string target, int move) => _pending = (place, target, move);
+    public void Tapped(string place, string target, int move)
+    {
+        _pending = (place, target, move);
+        _lastTap = (place, target);
+    }
 
     /// <summary>The walk paused in <paramref name="place"/>: unless a tap is still to show its outcome, the pause is what to judge.</summary>
     public void Waited(string place, int move) => _pending ??= (place, Wait, move);
 
     /// <summary>A move that may lead anywhere but is no tap on a named thing: what the last tap led to cannot be told.</summary>
-    public void Forget() => _pending = null;
+    public void Forget()
+    {
+        _pending = null;
+        _lastTap = null;
+    }
 
     /// <summary>
     /// The thing to tap to get on toward the screens most in need, or null when this screen is where the walk should
-    /// be: then it makes an ordinary random move here. <paramref name="targets"/> are the names of what can be tapped.
+    /// be: then it makes an ordinary random move here. <paramref name="targets"/> are the names of what can be tapped;
+    /// <paramref name="outOfView"/> those that a scroll would bring in, one of which it may name for the walk to
+    /// scroll to. A way on that is not there at all it looks for through a tap that brought it before, as a section
+    /// that unfolds.
     /// </summary>
-    public string? Next(string place, IReadOnlyCollection<string> targets)
+    public string? Next(string place, IReadOnlyCollection<string> targets, IReadOnlyCollection<string> outOfView)
     {
+        // A screen well below its share keeps the walk until it has had most of it: one that went on at once to the
+        // next screen in need would give each only a few moves on every visit, and spend the rest on the way.
+        if (Lingers(place))
+            return null;
         var here = Need(place);
         // On a screen that still needs moves the walk mostly tries it out; on one that has had its share, or on the way
         // to one that needs them more, mostly goes on.
-        var onward = Math.Max(0, _value.GetValueOrDefault(place) - here);
+        var onward = Math.Max(0, ValueOf(place) - here);
         if (random.NextDouble() > Math.Min(0.9, 0.1 + (0.8 * (1 - here)) + (0.8 * onward)))
             return null;
         var unseen = screens.Any(s => !_visits.ContainsKey(s));
-        var options = _map.GetValueOrDefault(place);
-        var worths = new List<(string target, double worth)>();
+        var neediest = screens.Max(Need);
+        var options = Options(place);
+        var worths = new List<(string target, double worth, string? brings)>();
+        _unexplored.Remove(place);
         foreach (var target in targets)
         {
-            var worth = options?.GetValueOrDefault(target) is { } outcome
+            if (!options.ContainsKey(target))
+                _unexplored.Add(place);
+            var worth = options.GetValueOrDefault(target) is { } outcome
                 ? Worth(place, outcome)
-                // A tap not yet tried may lead anywhere: worth a try while some screen has not been seen.
-                : unseen ? Onward * 0.5 : 0;
-            worths.Add((target, worth));
+                // A tap not yet tried may lead anywhere: worth a try while some screen has not been seen. A form not
+                // yet sent filled in is the likeliest way on of all: worth one while some screen needs moves.
+                : unseen ? Onward * 0.5 : Unfilled(target) != null ? Onward * 0.5 * neediest : 0;
+            worths.Add((target, worth, null));
+        }
+        foreach (var (target, outcome) in options)
+        {
+            if (target is Wait or Back || targets.Contains(target))
+                continue;
+            // Out of sight, it costs a move more to get to.
+            if (outOfView.Contains(target))
+                worths.Add((target, Onward * Worth(place, outcome), null));
+            else if (Bringer(place, target, targets) is { } bringer)
+                worths.Add((bringer.tap, Onward * Worth(place, outcome) * bringer.trust, target));
         }
         // When the way on is not to be had just now (a popup, a cloud that refuses), random moves do better than a
         // step back that only looks good because the way on once did.
         var best = worths.Count == 0 ? 0 : worths.Max(w => w.worth);
-        if (best <= here + 1e-9 || best < 0.95 * _value.GetValueOrDefault(place))
+        if (best <= here + 1e-9 || best < 0.95 * ValueOf(place))
             return null;
         var near = worths.Where(w => w.worth >= best * 0.97).ToList();
-        return near[random.Next(near.Count)].target;
+        var chosen = near[random.Next(near.Count)];
+        _seeking = chosen.brings is { } sought ? (place, chosen.target, sought) : null;
+        return chosen.target;
+    }
+
+    /// <summary>The tap in sight that has brought <paramref name="target"/> to this place before, trusted most.</summary>
+    private (string tap, double trust)? Bringer(string place, string target, IReadOnlyCollection<string> targets)
+    {
+        (string tap, double trust)? best = null;
+        foreach (var tap in targets)
+        {
+            var trust = _brings.GetValueOrDefault((ScreenOf(place), tap))?.GetValueOrDefault(target) ?? 0;
+            if (trust >= 0.25 && trust > (best?.trust ?? 0))
+                best = (tap, trust);
+        }
+        return best;
     }
 
     /// <summary>
-    /// Whether a random tap on <paramref name="target"/> keeps the walk in <paramref name="place"/> while its screen
-    /// still needs moves: false for one known to lead mostly to where the walk is needed less, such as the cancel link
-    /// of a wizard's step that has had few.
+    /// What the tap of the last move brought that was not there before, if the walk is still where it was; and whether
+    /// a tap made to bring something did.
+    /// </summary>
+    private void LearnWhatTapsBring(string place, HashSet<string> present)
+    {
+        if (_lastTap is { } tap && tap.place == place && _before is { } before && before.place == place)
+        {
+            var key = (ScreenOf(place), tap.tap);
+            if (!_brings.TryGetValue(key, out var brought))
+                _brings[key] = brought = new Dictionary<string, double>(StringComparer.Ordinal);
+            foreach (var name in present.Where(n => !before.present.Contains(n)))
+                brought[name] = 1;
+            if (_seeking is { } seeking && seeking.place == place && seeking.tap == tap.tap && !present.Contains(seeking.sought))
+                brought[seeking.sought] = brought.GetValueOrDefault(seeking.sought) / 2;
+        }
+        _seeking = null;
+        _lastTap = null;
+        _before = (place, present);
+    }
+
+    /// <summary>
+    /// Whether the walk stays on in <paramref name="place"/>, its screen being well below its share and no screen a
+    /// few taps on much further below: then it makes only moves that keep it there, as a user who has come to try
+    /// this screen out. On the way through a wizard whose later steps need moves more, it goes on.
+    /// </summary>
+    public bool Lingers(string place)
+    {
+        var here = Need(place);
+        return here >= 0.3 && here >= 0.8 * ValueOf(place);
+    }
+
+    /// <summary>
+    /// Whether a random tap on <paramref name="target"/> keeps the walk on the screen of <paramref name="place"/>
+    /// while it lingers there: false for one known to lead mostly elsewhere, such as the cancel link of a wizard's
+    /// step. A tap not yet tried is judged by the others of its screen: on a list of icons, each of which opens
+    /// the form, another icon will too.
     /// </summary>
     public bool Keeps(string place, string target)
     {
-        var here = Need(place);
-        if (here < 0.3 || _map.GetValueOrDefault(place)?.GetValueOrDefault(target) is not { } outcome)
+        if (!Lingers(place))
             return true;
-        var away = outcome.To.Where(t => t.Key != place).Sum(t => t.Value) / outcome.Tries;
-        return away < 0.5 || Worth(place, outcome) >= Onward * here;
+        var options = Options(place);
+        if (options.GetValueOrDefault(target) is { } outcome)
+            return Away(place, outcome) < 0.5;
+        var taps = options.Where(o => o.Key is not (Wait or Back)).Select(o => Away(place, o.Value)).ToList();
+        return taps.Count < 3 || taps.Count(a => a >= 0.5) * 2 <= taps.Count;
     }
+
+    /// <summary>Whether the walk has learned where a tap on <paramref name="target"/> in <paramref name="place"/>, or on its screen, leads.</summary>
+    public bool Knows(string place, string target) => Options(place).ContainsKey(target);
+
+    /// <summary>How often a tap has led off the screen of <paramref name="place"/>, from 0 to 1.</summary>
+    private static double Away(string place, Outcome outcome) =>
+        outcome.To.Where(t => ScreenOf(t.Key) != ScreenOf(place)).Sum(t => t.Value) / outcome.Tries;
 
     /// <summary>How far below its share a screen (or the screen of a place) is, from 1 (never seen) to 0 (half its share or more).</summary>
     public double Need(string place)
@@ -116,26 +231,58 @@ internal sealed class Guide(IReadOnlyCollection<string> screens, Random random)
 
     private static string ScreenOf(string place) => place.IndexOf('|', StringComparison.Ordinal) is var bar and >= 0 ? place[..bar] : place;
 
+    /// <summary>
+    /// Notes the outcome for the place, and for its screen whatever the title: what a tap does in one plug's rule
+    /// editor it mostly does in another's.
+    /// </summary>
     private void Learn(string from, string target, string to)
     {
-        if (!_map.TryGetValue(from, out var options))
-            _map[from] = options = new Dictionary<string, Outcome>(StringComparer.Ordinal);
-        if (!options.TryGetValue(target, out var outcome))
-            options[target] = outcome = new Outcome();
-        outcome.Add(to);
+        foreach (var key in new[] { from, AnyTitle(from) })
+        {
+            if (!_map.TryGetValue(key, out var options))
+                _map[key] = options = new Dictionary<string, Outcome>(StringComparer.Ordinal);
+            if (!options.TryGetValue(target, out var outcome))
+                options[target] = outcome = new Outcome();
+            outcome.Add(to);
+        }
     }
 
-    /// <summary>Each screen is worth its own need or the best it leads to, whichever is more.</summary>
+    /// <summary>What is known of the taps in a place: what was seen there, else what was seen on its screen under another title.</summary>
+    private Dictionary<string, Outcome> Options(string place)
+    {
+        var own = _map.GetValueOrDefault(place);
+        if (_map.GetValueOrDefault(AnyTitle(place)) is not { } screen || ReferenceEquals(own, screen))
+            return own ?? [];
+        if (own == null)
+            return screen;
+        var merged = new Dictionary<string, Outcome>(screen, StringComparer.Ordinal);
+        foreach (var (target, outcome) in own)
+            merged[target] = outcome;
+        return merged;
+    }
+
+    private static string AnyTitle(string place) => Place(ScreenOf(place), "*");
+
+    /// <summary>What a place is worth as the last revaluation found, or its screen's under any title when it was not yet seen.</summary>
+    private double ValueOf(string place) =>
+        _value.TryGetValue(place, out var value) || _value.TryGetValue(AnyTitle(place), out value) ? value : Need(place);
+
+    /// <summary>
+    /// Each screen is worth its own need or the best it leads to, whichever is more. While some screen has not been
+    /// seen, a place with a tap not yet tried is worth as much as that tap: the unseen screen may lie behind it.
+    /// </summary>
     private void Revalue()
     {
+        var unseen = screens.Any(s => !_visits.ContainsKey(s));
+        double Own(string place) => Math.Max(Need(place), unseen && _unexplored.Contains(place) ? Onward * 0.5 : 0);
         foreach (var place in _map.Keys)
-            _value[place] = Need(place);
+            _value[place] = Own(place);
         for (var round = 0; round < 12; round++)
         {
-            foreach (var (place, options) in _map)
+            foreach (var place in _map.Keys)
             {
-                var worth = Need(place);
-                foreach (var outcome in options.Values)
+                var worth = Own(place);
+                foreach (var outcome in Options(place).Values)
                     worth = Math.Max(worth, Worth(place, outcome));
                 _value[place] = worth;
             }
@@ -153,10 +300,11 @@ internal sealed class Guide(IReadOnlyCollection<string> screens, Random random)
         var stays = 0.0;
         foreach (var (to, count) in outcome.To)
         {
-            if (to == from)
+            // Another title on the same screen is no way on: it would count the screen's worth toward itself.
+            if (ScreenOf(to) == ScreenOf(from))
                 stays += count;
             else
-                away += count * (_value.TryGetValue(to, out var value) ? value : Need(to));
+                away += count * ValueOf(to);
         }
         return Onward * away / outcome.Tries / (1 - (Onward * stays / outcome.Tries));
     }

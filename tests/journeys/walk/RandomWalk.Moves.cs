@@ -26,14 +26,25 @@ internal sealed partial class RandomWalk
 
     private async Task Move(Sight sight)
     {
-        var buttons = sight.Of(TargetKind.Button).ToList();
+        var keepsPlugs = sight.Popup && AsksToDeletePlugs();
+        var buttons = sight.Of(TargetKind.Button).Where(b => !ClosesWayIn(b) && !(keepsPlugs && Confirms(b))).ToList();
         var fields = sight.Of(TargetKind.Field).ToList();
         var scrollers = sight.Of(TargetKind.Scroller).ToList();
         var sliders = sight.Of(TargetKind.Slider).ToList();
         var back = _app.Host.TakesTaps(AppRun.BackArrow);
         _screen = Guide.Place(sight.Screen, sight.Title);
-        var names = buttons.Select(b => b.Name).Append(Guide.Wait);
-        if (_guide.Next(_screen, [.. back ? names.Append(Guide.Back) : names]) is { } goal)
+        if (buttons.Find(OpensWayIn) is { } opener && _random.NextDouble() < 0.5)
+        {
+            CountGuided();
+            await TapOn(opener, " to open the way in");
+            return;
+        }
+        // A button below a form is two ways on: as the form stands, and once filled in as one who means it. The guide
+        // learns them apart, since a sign-up sent half empty only shows a popup.
+        var lowest = fields.Count > 0 ? fields.Min(f => f.At.Y) : float.NegativeInfinity;
+        var names = buttons.Select(b => b.Key).Concat(buttons.Where(b => b.At.Y < lowest).Select(b => Guide.FilledIn(b.Key))).Append(Guide.Wait);
+        var outOfView = sight.OutOfView.Where(o => !ClosesWayIn(o.target)).ToList();
+        if (_guide.Next(_screen, [.. back ? names.Append(Guide.Back) : names], outOfView.Select(o => o.target.Key).ToHashSet(StringComparer.Ordinal)) is { } goal)
         {
             // The weather changes as often whether the user is guided or not.
             if (_random.NextDouble() < WeatherShare)
@@ -41,32 +52,38 @@ internal sealed partial class RandomWalk
                 await ChangeWeather();
                 return;
             }
-            await Guided(goal, buttons, fields);
+            CountGuided();
+            if (buttons.TrueForAll(b => b.Key != goal) && outOfView.Find(o => o.target.Key == goal) is { target: not null } hidden)
+                await ScrollTo(hidden);
+            else
+                await Guided(goal, buttons, fields);
             return;
         }
-        // On a screen that still needs moves, taps that would only lead away are made less often, as a user who stays.
-        var staying = buttons.FindAll(b => _guide.Keeps(_screen, b.Name));
-        var taps = staying.Count > 0 ? staying : buttons;
-        var tapWeight = staying.Count > 0 ? 38 : 38 * 0.2;
-        var backWeight = _guide.Keeps(_screen, Guide.Back) ? 5 : 1;
+        // On a screen well below its share the user stays: no tap known to lead away, no back, no restart, no tap
+        // at a random spot.
+        var lingering = _guide.Lingers(_screen);
+        var taps = buttons.FindAll(b => _guide.Keeps(_screen, b.Key));
+        // A user who stays on a screen looks at what its list holds below the fold, now and then.
+        var unknownRows = lingering ? outOfView.FindAll(o => !_guide.Knows(_screen, o.target.Key)) : [];
         var moves = new (double weight, Func<Task> move)[]
         {
-            (taps.Count > 0 ? tapWeight : 0, () => TapOn(Pick(taps))),
-            (back ? backWeight : 0, () => Tap("back", AppRun.BackArrow)),
-            (fields.Count > 0 ? 8 : 0, () => TypeInto(Pick(fields))),
-            (fields.Count > 0 ? 10 : 0, () => FillIn(fields, buttons)),
-            (6, PressKey),
+            (unknownRows.Count > 0 ? 5 : 0, () => ScrollTo(Pick(unknownRows))),
+            (taps.Count > 0 ? 38 : 0, () => TapOn(Pick(taps))),
+            (back && !lingering ? 5 : 0, () => Tap("back", AppRun.BackArrow)),
+            (fields.Count > 0 ? 8 : 0, () => TypeInto(Pick(fields), submit: !lingering)),
+            (fields.Count > 0 ? 10 : 0, () => FillIn(fields, taps)),
+            (6, () => PressKey(lingering)),
             (scrollers.Count > 0 ? 7 : 0, () => DragList(Pick(scrollers))),
             (scrollers.Count > 0 ? 3 : 0, () => Wheel(Pick(scrollers))),
-            (sliders.Count > 0 ? 4 : 0, () => DragSlider(Pick(sliders))),
-            (3, () => Tap("tap anywhere", Anywhere())),
+            (sliders.Count > 0 ? 10 : 0, () => DragSlider(Pick(sliders))),
+            (lingering ? 0 : 3, () => Tap("tap anywhere", Anywhere())),
             (2, WildDrag),
-            (buttons.Count > 0 ? 2 : 0, () => LongPress(Pick(buttons))),
-            (buttons.Count > 0 ? 2 : 0, () => DoubleTap(Pick(buttons))),
+            (taps.Count > 0 ? 2 : 0, () => LongPress(Pick(taps))),
+            (taps.Count > 0 ? 2 : 0, () => DoubleTap(Pick(taps))),
             (8, Pause),
             (2, () => LeaveAlone(5 + (_random.NextDouble() * 85))),
             (1.5, Minimise),
-            (0.7, Restart),
+            (lingering ? 0 : 0.7, Restart),
             (5, ChangeWeather),
         };
         var roll = _random.NextDouble() * moves.Sum(m => m.weight);
@@ -82,10 +99,52 @@ internal sealed partial class RandomWalk
         await Pause();
     }
 
+    /// <summary>
+    /// Switches that open and close the only way into a screen elsewhere, as each reads while it is on and while it
+    /// is off: the plug screen's row to Life at home shows only while its graph is switched on. A user who has not
+    /// seen enough of that screen switches it on when they come by, and leaves it on.
+    /// </summary>
+    private static readonly (string whileOn, string whileOff, string screen)[] WaysIn =
+        [(Texts.activityGraphOn, Texts.activityGraphOff, nameof(TAVO.Screens.LifeAtHomeScreen))];
+
+    private bool ClosesWayIn(Target button) =>
+        Array.Exists(WaysIn, w => w.whileOn == button.Name && _guide.Need(w.screen) > 0);
+
+    private bool OpensWayIn(Target button) =>
+        Array.Exists(WaysIn, w => w.whileOff == button.Name && _guide.Need(w.screen) > 0);
+
+    /// <summary>
+    /// Whether the popup up asks to delete a plug, or a room with plugs, while the rooms the user owns hold few: the
+    /// user keeps some, as a plug's rules, graphs and form open only on one of their own, and only the wizard brings
+    /// plugs back.
+    /// </summary>
+    private bool AsksToDeletePlugs()
+    {
+        var client = _app.Client;
+        var owned = client.GetPlaces().Where(p => p.isMaster).Sum(p => client.GetDevicesForPlace(p.id).Count);
+        var inRoom = client.GetDevicesForCurrentPlace().Count;
+        return owned < 6 && (_app.Shows(Texts.unregisterDeviceAndDeleteAllDataQ)
+            || (inRoom > 0 && _app.Shows(Texts.areYouSureYouWishToDeleteTheCurrentRoomQ))
+            || _app.Shows(string.Format(TAVO.Screens.Display.Culture, Texts.youHavePlugsInYourRoom, inRoom)));
+    }
+
+    /// <summary>The button that confirms such a popup.</summary>
+    private static bool Confirms(Target button) => button.Name == Texts.continueOption[0] || button.Name == Texts.deleteOptions[0];
+
+    private void CountGuided() => Kinds["guided"] = Kinds.GetValueOrDefault("guided") + 1;
+
+    /// <summary>
+    /// Screens reached by getting a form wrong, with the form's screen: the sign-in's help opens after the last of
+    /// the failed sign-ins allowed. While such a screen needs moves, even a user who means it gets the form wrong.
+    /// </summary>
+    private static readonly (string form, string screen)[] WaysInByFailing = [(nameof(TAVO.Screens.LoginScreen), nameof(TAVO.Screens.LoginHelpScreen))];
+
+    private bool FailsOnPurpose(string place) =>
+        Array.Exists(WaysInByFailing, w => place.StartsWith(w.form + "|", StringComparison.Ordinal) && _guide.Need(w.screen) >= 0.3);
+
     /// <summary>A move the guide chose: the tap it named, after filling in the form above it as one who means it.</summary>
     private async Task Guided(string goal, List<Target> buttons, List<Target> fields)
     {
-        Kinds["guided"] = Kinds.GetValueOrDefault("guided") + 1;
         if (goal == Guide.Wait)
         {
             await Pause();
@@ -96,27 +155,28 @@ internal sealed partial class RandomWalk
             await Tap("back", AppRun.BackArrow);
             return;
         }
-        var button = buttons.Find(b => b.Name == goal)!;
-        if (fields.Count > 0 && button.At.Y < fields.Min(f => f.At.Y))
+        var filledIn = Guide.Unfilled(goal);
+        var button = Pick(buttons.FindAll(b => b.Key == (filledIn ?? goal)));
+        if (filledIn != null)
         {
-            // Now and then even one who means it gets it wrong: a sign-in that fails three times is a way on too.
-            var helpful = _random.NextDouble() < 0.75;
+            // Even one who means it gets the sign-in wrong while its help needs moves: it opens after failed sign-ins.
+            var helpful = !FailsOnPurpose(_screen);
             Note("fill in", $"{fields.Count} fields{(helpful ? ", meaning it" : "")}");
             foreach (var field in fields.OrderByDescending(f => f.At.Y))
                 await TypeInto(field, submit: false, helpful);
         }
-        await TapOn(button);
+        await TapOn(button, _guide.Sought is { } sought ? $" for \"{sought}\", which it brought before" : "", goal);
     }
 
-    private Task TapOn(Target target)
+    private Task TapOn(Target target, string why = "", string? key = null)
     {
-        _guide.Tapped(_screen, target.Name, _move);
+        _guide.Tapped(_screen, key ?? target.Key, _move);
         // Mostly the middle; sometimes near an edge, where a finger lands as often.
         var rect = target.Node.WorldRect.Intersect(Sight.Canvas);
         var at = _random.NextDouble() < 0.7 || rect.width < 4 || rect.height < 4
             ? target.At
             : new Vector2(rect.xMin + (_random.NextSingle() * rect.width), rect.yMin + (_random.NextSingle() * rect.height));
-        return Tap($"tap \"{target.Name}\"", at);
+        return Tap($"tap \"{target.Name}\"{why}", at);
     }
 
     private Task Tap(string what, Vector2 at)
@@ -157,8 +217,6 @@ internal sealed partial class RandomWalk
             await _fingers.Key(Key.Enter);
     }
 
-    private Task TypeInto(Target target) => TypeInto(target, submit: true);
-
     private async Task TypeInto(Target target, bool submit, bool helpful = false)
     {
         var field = target.Node.Get<TextField>()!;
@@ -181,10 +239,13 @@ internal sealed partial class RandomWalk
             await _fingers.Key(Key.Tab);
     }
 
-    private Task PressKey()
+    /// <summary>A key at random; not Escape, the desktop's back, nor Enter, which sends a form, while the walk lingers.</summary>
+    private Task PressKey(bool lingering)
     {
         _guide.Forget();
         var (key, mods) = Keys[_random.Next(Keys.Length)];
+        if (lingering && key is Key.Escape or Key.Enter)
+            (key, mods) = (Key.Tab, KeyMods.None);
         Note("key", mods == KeyMods.None ? key.ToString() : $"{mods}+{key}");
         return _fingers.Key(key, mods);
     }
@@ -199,6 +260,24 @@ internal sealed partial class RandomWalk
         var steps = _random.NextDouble() < 0.4 ? _random.Next(2, 5) : _random.Next(5, 30);
         Note("drag", string.Create(CultureInfo.InvariantCulture, $"\"{target.Name}\" by {by.X:0},{by.Y:0} in {steps} frames{Where(from)}"));
         return _fingers.Drag(from, from + by, steps);
+    }
+
+    /// <summary>
+    /// Turns the wheel over the list until the row lies in its window, as one who knows the row is there: the wheel
+    /// goes by whole steps, so the row comes to rest near the middle.
+    /// </summary>
+    private async Task ScrollTo((Target row, ScrollView list) hidden)
+    {
+        var (row, list) = hidden;
+        _guide.Forget();
+        var window = list.Viewport.WorldRect.Intersect(Sight.Canvas);
+        var shift = window.center - row.At;
+        var notches = list.Vertical ? -shift.Y / list.WheelStep : shift.X / list.WheelStep;
+        // Over a row of the list, not over a wheel inside it, which would turn instead.
+        var over = Enumerable.Range(1, 9).SelectMany(i => new[] { 0.04f, 0.5f, 0.96f }.Select(x => new Vector2(window.xMin + (x * window.width), window.yMin + (i * window.height / 10))))
+            .FirstOrDefault(p => _app.Host.WheelTarget(p) == list.Node, window.center);
+        Note("scroll to", string.Create(CultureInfo.InvariantCulture, $"\"{row.Name}\" by {MathF.Round(notches):0} notches{Where(over)}"));
+        await _fingers.Wheel(over, MathF.Round(notches));
     }
 
     private Task Wheel(Target target)

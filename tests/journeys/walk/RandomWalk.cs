@@ -87,8 +87,9 @@ internal sealed partial class RandomWalk : IDisposable
             if (_watch.Judge(sight) is { } stuck)
                 Fail(stuck);
             Screens[sight.Screen] = Screens.GetValueOrDefault(sight.Screen) + 1;
-            _guide.Arrived(Guide.Place(sight.Screen, sight.Title), _move);
-            if (_weather.Follow(sight.Screen) is { } done)
+            var place = Guide.Place(sight.Screen, sight.Title);
+            _guide.Arrived(place, _move, sight.Targets.Concat(sight.OutOfView.Select(o => o.target)).Select(t => t.Key), _weather.IsFoul);
+            if (_weather.Follow(sight.Screen, _guide.Lingers(place)) is { } done)
                 Event("world", done);
             await Move(sight);
             await Afterwards();

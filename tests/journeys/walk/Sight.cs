@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Text.RegularExpressions;
 using TAVO.Engine;
 
 namespace TAVO.Journeys.Tests;
@@ -19,7 +20,17 @@ internal enum TargetKind
 }
 
 /// <summary>One thing a user could touch, where a touch would reach it, and what it reads.</summary>
-internal sealed record Target(TargetKind Kind, Node Node, Vector2 At, string Name);
+internal sealed partial record Target(TargetKind Kind, Node Node, Vector2 At, string Name)
+{
+    /// <summary>
+    /// The name as the walk's guide knows it: a number in it (a temperature, a count of seconds) changes as the plugs
+    /// report, and does not make it another thing to tap.
+    /// </summary>
+    public string Key => Numbers().Replace(Name, "#");
+
+    [GeneratedRegex(@"\d+([.,]\d+)?")]
+    private static partial Regex Numbers();
+}
 
 /// <summary>
 /// What the user sees at one moment, as the walk chooses from it: every visible thing that a touch at its middle
@@ -30,9 +41,10 @@ internal sealed class Sight
     /// <summary>The canvas the app draws on, in its own units.</summary>
     public static readonly Rect Canvas = new(0, 0, 720, 1280);
 
-    private Sight(List<Target> targets, bool popup, string screen, string title)
+    private Sight(List<Target> targets, List<(Target target, ScrollView list)> outOfView, bool popup, string screen, string title)
     {
         Targets = targets;
+        OutOfView = outOfView;
         Popup = popup;
         Screen = screen;
         Title = title;
@@ -42,6 +54,9 @@ internal sealed class Sight
     public string Title { get; }
 
     public IReadOnlyList<Target> Targets { get; }
+
+    /// <summary>What would take a tap but lies in a list outside its window, with the list to scroll to bring it in.</summary>
+    public IReadOnlyList<(Target target, ScrollView list)> OutOfView { get; }
 
     /// <summary>The modal popup stands.</summary>
     public bool Popup { get; }
@@ -78,7 +93,51 @@ internal sealed class Sight
             foreach (var scroller in root.FindAll<ScrollView>())
                 AddScroller(host, targets, seen, scroller);
         }
-        return new Sight(targets, Widgets.Navigator.isInProgress, app.Screen?.GetType().Name ?? "(none)", title);
+        var outOfView = new List<(Target, ScrollView)>();
+        var inView = targets.Select(t => t.Node).ToHashSet();
+        foreach (var root in app.Scene.Roots)
+        {
+            foreach (var clickable in root.FindAll<IClickHandler>())
+                AddOutOfView(host, outOfView, inView, (Component)clickable);
+        }
+        return new Sight(targets, outOfView, Widgets.Navigator.isInProgress, app.Screen?.GetType().Name ?? "(none)", title);
+    }
+
+    /// <summary>
+    /// A row below or above the window of the list that holds it, which scrolling the list brings in: the walk can
+    /// go on through it as a user would, who scrolls to what they know is there.
+    /// </summary>
+    private static void AddOutOfView(HeadlessHost host, List<(Target, ScrollView)> outOfView, HashSet<Node> inView, Component part)
+    {
+        var node = part.Node;
+        if (!part.IsLive || inView.Contains(node) || part is Selectable { Interactable: false } || Opacity.Of(node) <= 0 || ListOf(node) is not { } list)
+            return;
+        var window = list.Viewport.WorldRect.Intersect(Canvas);
+        var at = node.WorldRect.center;
+        if (window.Contains(at) || !list.IsLive || list.Vertical == list.Horizontal || !host.Scene.Input.Reaches(list.Viewport))
+            return;
+        outOfView.Add((new Target(TargetKind.Button, node, at, NameOf(node)), list));
+    }
+
+    /// <summary>The innermost list whose content holds the node.</summary>
+    private static ScrollView? ListOf(Node node)
+    {
+        for (var at = node.Parent; at != null; at = at.Parent)
+        {
+            if (at.Get<ScrollView>() is { Content: { } content } list && Within(node, content))
+                return list;
+        }
+        return null;
+    }
+
+    private static bool Within(Node node, Node ancestor)
+    {
+        for (var at = node; at != null; at = at.Parent)
+        {
+            if (at == ancestor)
+                return true;
+        }
+        return false;
     }
 
     private static void Add(HeadlessHost host, List<Target> targets, HashSet<Node> seen, Component part, TargetKind kind)
@@ -87,8 +146,9 @@ internal sealed class Sight
         if (!part.IsLive || !seen.Add(node) || part is Selectable { Interactable: false })
             return;
         var at = Middle(node);
-        // What is drawn over its middle would take the tap instead: then it is not there for the finger.
-        if (at is not { } point || host.TapTarget(point) != node || Opacity.Of(node) <= 0 || !Clip.Admits(node, point))
+        // What is drawn over its middle would take the tap instead: then it is not there for the finger. A slider's
+        // own handle, which stands over its middle at half way, is still the slider.
+        if (at is not { } point || !Reaches(host.TapTarget(point), node, kind == TargetKind.Slider) || Opacity.Of(node) <= 0 || !Clip.Admits(node, point))
             return;
         targets.Add(new Target(kind, node, point, NameOf(node)));
     }
@@ -103,6 +163,16 @@ internal sealed class Sight
             return;
         if (host.Scene.Input.Reaches(node))
             targets.Add(new Target(TargetKind.Scroller, scroller.Node, point, NameOf(scroller.Node)));
+    }
+
+    private static bool Reaches(Node? hit, Node node, bool orWithin)
+    {
+        for (var at = hit; at != null; at = orWithin ? at.Parent : null)
+        {
+            if (at == node)
+                return true;
+        }
+        return false;
     }
 
     /// <summary>The middle of the part of the node's rectangle that lies on the canvas, if any.</summary>

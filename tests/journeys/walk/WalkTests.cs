@@ -42,8 +42,8 @@ public sealed class WalkTests(ITestOutputHelper output)
         output.WriteLine(floor > 0 ? $"floor: {floor} moves on each of {walk.ToVisit.Count} screens" : $"floor: none, {moves} moves are too few for every screen");
         var lacking = walk.ToVisit.Where(s => walk.Screens.GetValueOrDefault(s) < floor).Select(s => $"{s} {walk.Screens.GetValueOrDefault(s)}").ToList();
         var shortfall = $"Walk with seed {seed}: below the floor of {floor} moves: {string.Join(", ", lacking)}";
-        // TAVO_WALK_FLOOR=report names the screens below the floor without failing: the walk does not yet hold it on
-        // every seed, and a shortfall is no fault of the app.
+        // TAVO_WALK_FLOOR=report names the screens below the floor without failing, for trying out other seeds and
+        // lengths: a shortfall is a fault of the walk, not of the app.
         if (lacking.Count > 0 && Environment.GetEnvironmentVariable("TAVO_WALK_FLOOR") == "report")
             output.WriteLine("notice: " + shortfall);
         else

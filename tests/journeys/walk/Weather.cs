@@ -85,13 +85,14 @@ internal sealed class Weather(Sandbox.Sandbox world, Random random)
 
     /// <summary>
     /// What the user does outside the app while the wizard asks for it: on its third step, joins the new plug's
-    /// Wi-Fi in the phone's settings now and then; when the plug in its box has no access point open (it was set up
-    /// once and never added), holds its button to open it again; out of the wizard, goes back to the home Wi-Fi.
-    /// Says what was done, or null.
+    /// Wi-Fi in the phone's settings, mostly at once on the way through but only now and then while the walk
+    /// <paramref name="lingers"/> there, as the joining moves the wizard on; when the plug in its box has no access
+    /// point open (it was set up once and never added), holds its button to open it again; out of the wizard, goes
+    /// back to the home Wi-Fi. Says what was done, or null.
     /// </summary>
-    public string? Follow(string screen)
+    public string? Follow(string screen, bool lingers)
     {
-        if (random.NextDouble() >= 0.4)
+        if (random.NextDouble() >= (screen == nameof(Screens.Provisioning3Screen) && !lingers ? 0.8 : 0.4))
             return null;
         var access = world.PlugWifiName;
         if (!screen.StartsWith("Provisioning", StringComparison.Ordinal))
@@ -106,7 +107,7 @@ internal sealed class Weather(Sandbox.Sandbox world, Random random)
             return null;
         if (access != null)
         {
-            if (world.WifiName == access)
+            if (world.WifiName == access || (lingers && random.NextDouble() < 0.9))
                 return null;
             world.JoinWifi(access);
             return $"phone on the plug's Wi-Fi \"{access}\"";
