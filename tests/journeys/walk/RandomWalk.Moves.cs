@@ -13,6 +13,7 @@ internal sealed partial class RandomWalk
 
     /// <summary>About the share of random moves that change the weather, kept for guided ones.</summary>
     private const double WeatherShare = 0.05;
+    private const double SlideOnTheWay = 0.15;
 
     private static readonly (Key key, KeyMods mods)[] Keys =
     [
@@ -50,6 +51,13 @@ internal sealed partial class RandomWalk
             if (_random.NextDouble() < WeatherShare)
             {
                 await ChangeWeather();
+                return;
+            }
+            // A slider in sight is tried on the way too, or the lamp's level and a rule's values are hardly ever set:
+            // screens that hold one are mostly passed through.
+            if (sliders.Count > 0 && _random.NextDouble() < SlideOnTheWay)
+            {
+                await DragSlider(Pick(sliders));
                 return;
             }
             CountGuided();
