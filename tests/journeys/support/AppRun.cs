@@ -274,8 +274,12 @@ internal sealed partial class AppRun : IAsyncDisposable
         {
             await World.WhenIdle().WaitAsync(Patience);
             await _udp.Drained();
-            // A request of any part of the app (the place lookup, say) that is on its way and not held back by the sandbox.
-            var wired = _counted.OnTheirWay > World.RequestsHeldBack;
+            // A request of any part of the app (the place lookup, say) that is on its way and not held back by the
+            // sandbox; one that timed out, whose failure is on its way back; or one the app gave up on that the
+            // sandbox still holds back until it notices. Each ends within moments, and waiting for it keeps a walk
+            // the same from run to run.
+            var (onTheirWay, overdue, heldBack) = (_counted.OnTheirWay, _counted.Overdue, World.RequestsHeldBack);
+            var wired = overdue > 0 || onTheirWay != heldBack;
             if (!wired && !Client.isAwaitingReply)
                 return;
             // A reply that the sandbox holds back comes only once the clock moves on; the worker's jobs do not wait for it.
@@ -298,7 +302,7 @@ internal sealed partial class AppRun : IAsyncDisposable
     private void Open()
     {
         _http = new HttpService(Time);
-        _counted = new CountedHttp(_http);
+        _counted = new CountedHttp(_http, Time);
         _udp = new ProbedUdp(World);
         var platform = AppPlatform.Create(Time, World, Directory.CreateDirectory(DataFolder).FullName, _udp, _counted, _culture);
         Host = new HeadlessHost(new Scene(platform));

@@ -2,23 +2,40 @@ using TAVO.Engine;
 
 namespace TAVO.Journeys.Tests;
 
-/// <summary>The app's HTTP, counting the requests on their way: sent and not yet answered back to the app.</summary>
-internal sealed class CountedHttp(IHttp inner) : IHttp
+/// <summary>
+/// The app's HTTP, keeping the requests on their way: sent, and not yet answered back to the app. A request counts
+/// until the very task the app waits on has completed, so that none is seen as answered a moment before the app
+/// can see it.
+/// </summary>
+internal sealed class CountedHttp(IHttp inner, TimeProvider time) : IHttp
 {
-    private int _onTheirWay;
+    private readonly List<(Task reply, DateTimeOffset due)> _calls = [];
 
-    public int OnTheirWay => Volatile.Read(ref _onTheirWay);
+    /// <summary>Requests whose replies have not reached the app.</summary>
+    public int OnTheirWay => Count(DateTimeOffset.MaxValue);
 
-    public async Task<HttpReply> Send(HttpCall call, CancellationToken cancel = default)
+    /// <summary>
+    /// Requests on their way past their time-out: the clock has given up on them and their failure is coming back,
+    /// whether or not the other end still holds them.
+    /// </summary>
+    public int Overdue => Count(time.GetUtcNow());
+
+    public Task<HttpReply> Send(HttpCall call, CancellationToken cancel = default)
     {
-        Interlocked.Increment(ref _onTheirWay);
-        try
+        var due = call.Timeout > TimeSpan.Zero ? time.GetUtcNow() + call.Timeout : DateTimeOffset.MaxValue;
+        var reply = inner.Send(call, cancel);
+        lock (_calls)
+            _calls.Add((reply, due));
+        return reply;
+    }
+
+    /// <summary>The requests on their way that are due by the time given.</summary>
+    private int Count(DateTimeOffset dueBy)
+    {
+        lock (_calls)
         {
-            return await inner.Send(call, cancel).ConfigureAwait(false);
-        }
-        finally
-        {
-            Interlocked.Decrement(ref _onTheirWay);
+            _calls.RemoveAll(c => c.reply.IsCompleted);
+            return _calls.Count(c => c.due <= dueBy);
         }
     }
 }
