@@ -117,6 +117,32 @@ public sealed class WorkerThreadTests
     }
 
     [Fact]
+    public void Once_the_background_is_done_only_the_answer_for_the_main_thread_is_left_and_it_waits_for_a_frame()
+    {
+        using var run = new SceneRun();
+        var worker = new VKWorkerThread();
+        run.AddRoot("client", worker);
+        using var release = new ManualResetEventSlim();
+        var answered = false;
+
+        worker.RunInBackground(() =>
+        {
+            release.Wait(Patience);
+            worker.RunOnMain(() => answered = true);
+        });
+        Assert.True(worker.HasBackgroundJobs);
+        release.Set();
+        Assert.True(SpinWait.SpinUntil(() => !worker.HasBackgroundJobs, Patience));
+        Assert.True(worker.HasPendingJobs);
+        Assert.False(answered);
+
+        run.Frame();
+        Assert.True(answered);
+        Assert.True(SpinWait.SpinUntil(() => !worker.HasPendingJobs, Patience));
+        Assert.False(worker.HasBackgroundJobs);
+    }
+
+    [Fact]
     public void After_destruction_no_queued_job_runs_and_the_thread_ends()
     {
         using var run = new SceneRun();

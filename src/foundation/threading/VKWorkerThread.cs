@@ -28,6 +28,21 @@ public sealed class VKWorkerThread : Component
     /// </summary>
     public bool HasPendingJobs => Volatile.Read(ref _pending) > 0;
 
+    /// <summary>
+    /// Jobs queued for the background thread or running there; only answers waiting for the main thread are left
+    /// when this is false and <see cref="HasPendingJobs"/> is true.
+    /// </summary>
+    public bool HasBackgroundJobs
+    {
+        get
+        {
+            // Read in this order, a job that is just handing its answer over is counted at least once.
+            var pending = Volatile.Read(ref _pending);
+            lock (_foregroundJobs)
+                return pending > _foregroundJobs.Count;
+        }
+    }
+
     /// <summary>Queues a job for the background thread.</summary>
     public void RunInBackground(Action job)
     {

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Net;
 using System.Text;
 using System.Text.Json.Nodes;
@@ -26,7 +27,7 @@ internal sealed class CloudServer : IAsyncDisposable
     private readonly Home _home;
     private readonly Signals _signals;
     private int _handling;
-    private int _heldBack;
+    private readonly ConcurrentDictionary<object, DateTimeOffset> _heldBack = new();
 
     private CloudServer(WebApplication app, Home home, Signals signals)
     {
@@ -43,8 +44,18 @@ internal sealed class CloudServer : IAsyncDisposable
     /// <summary>True when no request is being answered; requests held back on the clock do not count.</summary>
     public bool IsIdle => Volatile.Read(ref _handling) == 0;
 
-    /// <summary>Requests whose answers are being held back on the clock: they come only once it moves on.</summary>
-    public int HeldBack => Volatile.Read(ref _heldBack);
+    /// <summary>
+    /// Requests whose answers are being held back on the clock: they come only once it moves on. One whose time has
+    /// come no longer counts, though its answer may still be on its way out.
+    /// </summary>
+    public int HeldBack
+    {
+        get
+        {
+            var now = _home.Time.GetUtcNow();
+            return _heldBack.Values.Count(due => due > now);
+        }
+    }
 
     public static async Task<CloudServer> StartAsync(Home home, Signals signals)
     {
@@ -82,7 +93,8 @@ internal sealed class CloudServer : IAsyncDisposable
             var delay = Canned.DelayFor(method, path);
             if (delay > TimeSpan.Zero)
             {
-                Interlocked.Increment(ref _heldBack);
+                var held = new object();
+                _heldBack[held] = _home.Time.GetUtcNow() + delay;
                 Interlocked.Decrement(ref _handling);
                 try
                 {
@@ -91,7 +103,7 @@ internal sealed class CloudServer : IAsyncDisposable
                 finally
                 {
                     Interlocked.Increment(ref _handling);
-                    Interlocked.Decrement(ref _heldBack);
+                    _heldBack.TryRemove(held, out _);
                 }
             }
             if (!Reachable(rest))

@@ -265,29 +265,36 @@ internal sealed partial class AppRun : IAsyncDisposable
     /// <summary>
     /// Waits, without moving the clock, until the sandbox has answered every request and datagram that reached it
     /// (or holds its answer back on the clock), the app's listener has dealt with every datagram sent to it, and the
-    /// client has handled every reply.
+    /// client has handled every reply. It runs a frame of no time only to hand answers to the main thread, and only
+    /// once nothing else is under way, so that the app goes through the same frames however long the threads take.
     /// </summary>
     public async Task Idle()
     {
         var watch = Stopwatch.StartNew();
+        var worker = Client.Node.Get<VKWorkerThread>();
         while (true)
         {
             await World.WhenIdle().WaitAsync(Patience);
             await _udp.Drained();
             // A request of any part of the app (the place lookup, say) that is on its way and not held back by the
             // sandbox; one that timed out, whose failure is on its way back; or one the app gave up on that the
-            // sandbox still holds back until it notices. Each ends within moments, and waiting for it keeps a walk
-            // the same from run to run.
+            // sandbox still holds back until it notices.
             var (onTheirWay, overdue, heldBack) = (_counted.OnTheirWay, _counted.Overdue, World.RequestsHeldBack);
-            var wired = overdue > 0 || onTheirWay != heldBack;
-            if (!wired && !Client.isAwaitingReply)
-                return;
-            // A reply that the sandbox holds back comes only once the clock moves on; the worker's jobs do not wait for it.
-            if (!wired && World.RequestsHeldBack > 0 && Client.Node.Get<VKWorkerThread>() is not { HasPendingJobs: true })
-                return;
+            var underWay = overdue > 0 || onTheirWay != heldBack || worker is { HasBackgroundJobs: true };
+            if (!underWay)
+            {
+                if (worker is { HasPendingJobs: true })
+                {
+                    Host.Step(0);
+                    continue;
+                }
+                // Nothing waits for the main thread; a reply the sandbox holds back comes only once the clock moves on.
+                if (!Client.isAwaitingReply || heldBack > 0)
+                    return;
+            }
+            // Else a reply is on its way to the client, between the wire and its worker.
             Assert.True(watch.Elapsed < Patience, "Still waiting for a reply on its way");
             await Task.Yield();
-            Host.Step(0);
         }
     }
 

@@ -4,8 +4,8 @@ namespace TAVO.Journeys.Tests;
 
 /// <summary>
 /// The app's HTTP, keeping the requests on their way: sent, and not yet answered back to the app. A request counts
-/// until the very task the app waits on has completed, so that none is seen as answered a moment before the app
-/// can see it.
+/// until the task the app waits on has completed and what the app runs at once on it has run, so that none is seen
+/// as answered a moment before the app has taken it.
 /// </summary>
 internal sealed class CountedHttp(IHttp inner, TimeProvider time) : IHttp
 {
@@ -23,10 +23,23 @@ internal sealed class CountedHttp(IHttp inner, TimeProvider time) : IHttp
     public Task<HttpReply> Send(HttpCall call, CancellationToken cancel = default)
     {
         var due = call.Timeout > TimeSpan.Zero ? time.GetUtcNow() + call.Timeout : DateTimeOffset.MaxValue;
-        var reply = inner.Send(call, cancel);
+        var answered = new TaskCompletionSource<HttpReply>();
         lock (_calls)
-            _calls.Add((reply, due));
-        return reply;
+            _calls.Add((answered.Task, due));
+        _ = inner.Send(call, cancel).ContinueWith(sent =>
+        {
+            // What the app runs at once on the reply (the client queueing it for the main thread) runs inside the
+            // completion, before the request stops counting.
+            if (sent.IsCompletedSuccessfully)
+                answered.SetResult(sent.Result);
+            else if (sent.IsCanceled)
+                answered.SetCanceled(cancel);
+            else
+                answered.SetException(sent.Exception!.InnerExceptions);
+            lock (_calls)
+                _calls.RemoveAll(c => c.reply == answered.Task);
+        }, CancellationToken.None, TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default);
+        return answered.Task;
     }
 
     /// <summary>The requests on their way that are due by the time given.</summary>
@@ -34,7 +47,6 @@ internal sealed class CountedHttp(IHttp inner, TimeProvider time) : IHttp
     {
         lock (_calls)
         {
-            _calls.RemoveAll(c => c.reply.IsCompleted);
             return _calls.Count(c => c.due <= dueBy);
         }
     }

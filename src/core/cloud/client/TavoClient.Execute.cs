@@ -39,13 +39,15 @@ public sealed partial class TavoClient
         if (cmd.needsLogin && isLoggedIn)
             headers.Add(new("Authorization", _loginToken!.token!));
         var call = new HttpCall(cmd.method, url, headers, body, TimeSpan.FromSeconds(cmd.timeout));
+        // Both steps run on the thread that ends the exchange, so the reply is queued for the main thread the moment
+        // the exchange is over, with no gap in which it is neither on its way nor waiting.
         Exchange(Platform.Http, call).ContinueWith(task =>
         {
             var (status, text, error) = task.Result;
             if (status == ResultCode.TIMEOUT && error != null)
                 DebugExt.Log("REST request #" + index + " got no response: " + error);
             RunOnMain(() => onResponse(status, text));
-        }, TaskScheduler.Default);
+        }, CancellationToken.None, TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default);
     }
 
     /// <summary>
@@ -66,7 +68,7 @@ public sealed partial class TavoClient
                     download.ReceiveWhole(reply.Body);
                 return (status, status == ResultCode.TIMEOUT ? "" : download.text, reply.Error);
             }
-        }, TaskScheduler.Default);
+        }, CancellationToken.None, TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default);
     }
 
     /// <summary>

@@ -112,7 +112,9 @@ public sealed partial class TavoClient
         }
     }
 
-    // Several waits may run at once; one that ends while a request is in flight does nothing.
+    // Several waits may run at once; one that ends while a request is in flight does nothing. The send is queued
+    // for the main thread the moment the wait ends, so it goes out in the first frame after.
     private void SendAgainDelayed(TimeSpan wait) =>
-        Task.Delay(wait, _time).ContinueWith(_ => RunOnMain(() => SendNext(false)), TaskScheduler.Default);
+        Task.Delay(wait, _time).ContinueWith(_ => RunOnMain(() => SendNext(false)), CancellationToken.None,
+            TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default);
 }
