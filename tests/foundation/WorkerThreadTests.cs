@@ -8,7 +8,7 @@ public sealed class WorkerThreadTests
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(10);
 
     [Fact]
-    public void Main_thread_jobs_run_in_order_at_the_end_of_the_frame_and_a_throwing_job_does_not_stop_the_drain()
+    public void Main_thread_jobs_queued_by_the_end_of_the_frame_run_then_in_order_and_a_throwing_job_does_not_stop_the_drain()
     {
         using var run = new SceneRun();
         var worker = new VKWorkerThread();
@@ -26,6 +26,9 @@ public sealed class WorkerThreadTests
         worker.RunOnMain(() => ran.Add("c"));
         Assert.Empty(ran);
 
+        run.Frame();
+        Assert.Equal(["a", "b", "c"], ran);
+        // A job queued while the frame's jobs run waits for the next frame, wherever it was queued from.
         run.Frame();
         Assert.Equal(["a", "b", "c", "queued by b"], ran);
         Assert.Contains(run.Texts(LogLevel.Info), l => l.StartsWith("Job failed with: System.InvalidOperationException: bad job", StringComparison.Ordinal));

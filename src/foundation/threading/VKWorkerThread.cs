@@ -134,29 +134,38 @@ public sealed class VKWorkerThread : Component
         Volatile.Write(ref _thread, null);
     }
 
+    /// <summary>
+    /// Runs, at the end of each frame, the jobs queued by then. One queued while they run waits for the next frame,
+    /// so what a frame does does not hang on how fast the background thread happens to be.
+    /// </summary>
     private IEnumerator Drain()
     {
         while (_running)
         {
-            Action? job;
+            yield return Wait.EndOfFrame;
+            int due;
             lock (_foregroundJobs)
-                _foregroundJobs.TryDequeue(out job);
-            if (job == null)
+                due = _foregroundJobs.Count;
+            for (; due > 0 && _running; due--)
             {
-                yield return Wait.EndOfFrame;
-                continue;
-            }
-            try
-            {
-                job();
-            }
-            catch (Exception e)
-            {
-                DebugExt.Log("Job failed with: " + e);
-            }
-            finally
-            {
-                Interlocked.Decrement(ref _pending);
+                Action? job;
+                lock (_foregroundJobs)
+                {
+                    if (!_foregroundJobs.TryDequeue(out job))
+                        break;
+                }
+                try
+                {
+                    job();
+                }
+                catch (Exception e)
+                {
+                    DebugExt.Log("Job failed with: " + e);
+                }
+                finally
+                {
+                    Interlocked.Decrement(ref _pending);
+                }
             }
         }
     }
