@@ -1,4 +1,3 @@
-using System.Collections.Concurrent;
 using System.Net;
 using System.Text;
 using System.Text.Json.Nodes;
@@ -27,7 +26,7 @@ internal sealed class CloudServer : IAsyncDisposable
     private readonly Home _home;
     private readonly Signals _signals;
     private int _handling;
-    private readonly ConcurrentDictionary<object, DateTimeOffset> _heldBack = new();
+    private int _heldBack;
 
     private CloudServer(WebApplication app, Home home, Signals signals)
     {
@@ -44,18 +43,8 @@ internal sealed class CloudServer : IAsyncDisposable
     /// <summary>True when no request is being answered; requests held back on the clock do not count.</summary>
     public bool IsIdle => Volatile.Read(ref _handling) == 0;
 
-    /// <summary>
-    /// Requests whose answers are being held back on the clock: they come only once it moves on. One whose time has
-    /// come no longer counts, though its answer may still be on its way out.
-    /// </summary>
-    public int HeldBack
-    {
-        get
-        {
-            var now = _home.Time.GetUtcNow();
-            return _heldBack.Values.Count(due => due > now);
-        }
-    }
+    /// <summary>Requests whose answers are being held back on the clock: they come only once it moves on.</summary>
+    public int HeldBack => Volatile.Read(ref _heldBack);
 
     public static async Task<CloudServer> StartAsync(Home home, Signals signals)
     {
@@ -93,18 +82,17 @@ internal sealed class CloudServer : IAsyncDisposable
             var delay = Canned.DelayFor(method, path);
             if (delay > TimeSpan.Zero)
             {
-                var held = new object();
-                _heldBack[held] = _home.Time.GetUtcNow() + delay;
+                Interlocked.Increment(ref _heldBack);
                 Interlocked.Decrement(ref _handling);
-                try
-                {
-                    await Task.Delay(delay, _home.Time, context.RequestAborted);
-                }
-                finally
+                var delayed = Task.Delay(delay, _home.Time, context.RequestAborted);
+                // Counted as handled again the moment the clock lets it go, on the clock's own thread: there is no
+                // gap in which it is neither held back nor being answered.
+                await delayed.ContinueWith(_ =>
                 {
                     Interlocked.Increment(ref _handling);
-                    _heldBack.TryRemove(held, out _);
-                }
+                    Interlocked.Decrement(ref _heldBack);
+                }, CancellationToken.None, TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default);
+                await delayed;
             }
             if (!Reachable(rest))
             {

@@ -293,7 +293,9 @@ internal sealed partial class AppRun : IAsyncDisposable
                     return;
             }
             // Else a reply is on its way to the client, between the wire and its worker.
-            Assert.True(watch.Elapsed < Patience, "Still waiting for a reply on its way");
+            if (watch.Elapsed >= Patience)
+                Assert.Fail($"Still waiting for a reply on its way: {onTheirWay} requests on their way, {overdue} of them timed out, "
+                    + $"{heldBack} held back ({_counted.Describe()}); the client's worker {(worker is { HasBackgroundJobs: true } ? "busy" : "idle")}");
             await Task.Yield();
         }
     }

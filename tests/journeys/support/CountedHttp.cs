@@ -9,7 +9,7 @@ namespace TAVO.Journeys.Tests;
 /// </summary>
 internal sealed class CountedHttp(IHttp inner, TimeProvider time) : IHttp
 {
-    private readonly List<(Task reply, DateTimeOffset due)> _calls = [];
+    private readonly List<(Task reply, DateTimeOffset due, string what)> _calls = [];
 
     /// <summary>Requests whose replies have not reached the app.</summary>
     public int OnTheirWay => Count(DateTimeOffset.MaxValue);
@@ -25,7 +25,7 @@ internal sealed class CountedHttp(IHttp inner, TimeProvider time) : IHttp
         var due = call.Timeout > TimeSpan.Zero ? time.GetUtcNow() + call.Timeout : DateTimeOffset.MaxValue;
         var answered = new TaskCompletionSource<HttpReply>();
         lock (_calls)
-            _calls.Add((answered.Task, due));
+            _calls.Add((answered.Task, due, call.Method + " " + new Uri(call.Url).AbsolutePath));
         _ = inner.Send(call, cancel).ContinueWith(sent =>
         {
             // What the app runs at once on the reply (the client queueing it for the main thread) runs inside the
@@ -40,6 +40,13 @@ internal sealed class CountedHttp(IHttp inner, TimeProvider time) : IHttp
                 _calls.RemoveAll(c => c.reply == answered.Task);
         }, CancellationToken.None, TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default);
         return answered.Task;
+    }
+
+    /// <summary>The requests on their way, for a report.</summary>
+    public string Describe()
+    {
+        lock (_calls)
+            return string.Join(", ", _calls.Select(c => c.what));
     }
 
     /// <summary>The requests on their way that are due by the time given.</summary>
