@@ -118,18 +118,7 @@ public sealed class VKWorkerThread : Component
                     continue;
                 }
             }
-            try
-            {
-                job();
-            }
-            catch (Exception e)
-            {
-                DebugExt.LogError("Background job failed with: " + e);
-            }
-            finally
-            {
-                Interlocked.Decrement(ref _pending);
-            }
+            RunCounted(job, e => DebugExt.LogError("Background job failed with: " + e));
         }
         Volatile.Write(ref _thread, null);
     }
@@ -154,19 +143,25 @@ public sealed class VKWorkerThread : Component
                     if (!_foregroundJobs.TryDequeue(out job))
                         break;
                 }
-                try
-                {
-                    job();
-                }
-                catch (Exception e)
-                {
-                    DebugExt.Log("Job failed with: " + e);
-                }
-                finally
-                {
-                    Interlocked.Decrement(ref _pending);
-                }
+                RunCounted(job, e => DebugExt.Log("Job failed with: " + e));
             }
+        }
+    }
+
+    /// <summary>Runs a queued job, logs what it throws, and counts it as no longer pending.</summary>
+    private void RunCounted(Action job, Action<Exception> failed)
+    {
+        try
+        {
+            job();
+        }
+        catch (Exception e)
+        {
+            failed(e);
+        }
+        finally
+        {
+            Interlocked.Decrement(ref _pending);
         }
     }
 }

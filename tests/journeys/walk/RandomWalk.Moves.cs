@@ -13,6 +13,8 @@ internal sealed partial class RandomWalk
 
     /// <summary>About the share of random moves that change the weather, kept for guided ones.</summary>
     private const double WeatherShare = 0.05;
+
+    /// <summary>The share of guided moves past a slider that stop to drag it.</summary>
     private const double SlideOnTheWay = 0.15;
 
     private static readonly (Key key, KeyMods mods)[] Keys =
