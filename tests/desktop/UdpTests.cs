@@ -1,5 +1,6 @@
 using System.Net;
 using System.Text;
+using TAVO.Engine;
 
 namespace TAVO.Desktop.Tests;
 
@@ -62,6 +63,39 @@ public sealed class UdpTests
         Assert.Null(sender.Send([7], new IPEndPoint(IPAddress.Loopback, first.Port)));
         var got = await Task.WhenAny(first.Receive(), second.Receive()).Unwrap().WaitAsync(Patience);
         Assert.Equal([7], got!.Data);
+    }
+
+    [Fact]
+    public void A_socket_asked_for_it_sends_with_the_dont_fragment_flag_and_others_do_not()
+    {
+        foreach (IUdp udp in new IUdp[] { new SystemUdp(), new LoopbackUdp(to => to, _ => 0) })
+        {
+            using var marked = (UdpPort)udp.Open(0, dontFragment: true);
+            using var plain = (UdpPort)udp.Open(0);
+            Assert.True(marked.Socket.DontFragment);
+            Assert.False(plain.Socket.DontFragment);
+        }
+    }
+
+    [Fact]
+    public async Task A_receive_that_fails_on_an_open_socket_is_thrown_and_the_socket_receives_on()
+    {
+        if (!OperatingSystem.IsLinux())
+            return;
+        using var socket = (UdpPort)new LoopbackUdp(to => to, _ => 0).Open(0);
+        using var other = new LoopbackUdp(to => to, _ => 0).Open(0);
+        // Linux reports the refusal of a socket's own datagram on its next receive once the socket asks for it.
+        socket.Socket.SetRawSocketOption((int)System.Net.Sockets.SocketOptionLevel.IP, 11, BitConverter.GetBytes(1));
+        var nobody = new LoopbackUdp(to => to, _ => 0).Open(0);
+        var refusing = new IPEndPoint(IPAddress.Loopback, nobody.Port);
+        nobody.Dispose();
+
+        socket.Socket.SendTo([1], refusing);
+        var failure = await Assert.ThrowsAsync<System.Net.Sockets.SocketException>(() => socket.Receive().WaitAsync(Patience));
+        Assert.Equal(System.Net.Sockets.SocketError.ConnectionRefused, failure.SocketErrorCode);
+
+        Assert.Null(other.Send([9], new IPEndPoint(IPAddress.Loopback, socket.Port)));
+        Assert.Equal([9], (await socket.Receive().WaitAsync(Patience))!.Data);
     }
 
     [Fact]

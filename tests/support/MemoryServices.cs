@@ -83,7 +83,7 @@ public sealed class NoHttp : IHttp
 
 public sealed class NoUdp : IUdp
 {
-    public IUdpSocket Open(int port) => throw new InvalidOperationException("no network in this test");
+    public IUdpSocket Open(int port, bool dontFragment = false) => throw new InvalidOperationException("no network in this test");
 
     public IReadOnlyList<NetInterface> Interfaces() => [];
 }

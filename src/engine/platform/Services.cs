@@ -99,7 +99,10 @@ public interface IUdpSocket : IDisposable
     /// <summary>Sends a datagram; failures are logged by the caller from the returned reason, never thrown.</summary>
     string? Send(byte[] data, IPEndPoint to);
 
-    /// <summary>Waits for the next datagram; null when the socket was closed.</summary>
+    /// <summary>
+    /// Waits for the next datagram; null when the socket was closed or the wait cancelled. A receive that fails on a
+    /// socket still open throws, so that the caller can tell it from the end of the socket.
+    /// </summary>
     Task<UdpDatagram?> Receive(CancellationToken cancel = default);
 }
 
@@ -107,8 +110,11 @@ public sealed record UdpDatagram(byte[] Data, IPEndPoint From);
 
 public interface IUdp
 {
-    /// <summary>Opens a socket on the port (0: any free one) with broadcast and address sharing on.</summary>
-    IUdpSocket Open(int port);
+    /// <summary>
+    /// Opens a socket on the port (0: any free one) with broadcast and address sharing on; with
+    /// <paramref name="dontFragment"/> its datagrams go out marked not to be fragmented on the way.
+    /// </summary>
+    IUdpSocket Open(int port, bool dontFragment = false);
 
     /// <summary>The IPv4 interfaces that are up, loopback excluded.</summary>
     IReadOnlyList<NetInterface> Interfaces();

@@ -23,9 +23,9 @@ internal sealed class WatchedUdp(Func<IPEndPoint, IPEndPoint?> map, Func<int, in
 
     public Listener? Current { get; private set; }
 
-    public IUdpSocket Open(int port)
+    public IUdpSocket Open(int port, bool dontFragment = false)
     {
-        var socket = new Listener(_inner.Open(port));
+        var socket = new Listener(_inner.Open(port, dontFragment));
         Opened++;
         Current = socket;
         return socket;

@@ -13,15 +13,14 @@ namespace TAVO.Testing;
 public sealed class ProbedUdp(Sandbox.Sandbox sandbox) : IUdp, IDisposable
 {
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(20);
-    private static readonly byte[] Failure = "~fail"u8.ToArray();
 
     private readonly LoopbackUdp _inner = new(sandbox.Map, bindPort: _ => 0);
     private readonly Socket _prober = new(AddressFamily.InterNetwork, SocketType.Dgram, ProtocolType.Udp);
     private volatile Listener? _listener;
 
-    public IUdpSocket Open(int port)
+    public IUdpSocket Open(int port, bool dontFragment = false)
     {
-        var socket = _inner.Open(port);
+        var socket = _inner.Open(port, dontFragment);
         if (port != 5002)
             return socket;
         var listener = new Listener(socket);
@@ -46,14 +45,15 @@ public sealed class ProbedUdp(Sandbox.Sandbox sandbox) : IUdp, IDisposable
     }
 
     /// <summary>
-    /// Makes the app's listener fail one receive, as a socket error does, in turn with the datagrams already on
-    /// their way to it.
+    /// Makes the app's listener fail one receive on its real socket, in turn with the datagrams already on their way
+    /// to it: the socket is made to report errors of its own sends, and sends one to a port that nobody holds, whose
+    /// refusal ends the listener's next wait.
     /// </summary>
     public void FailReceive()
     {
         if (_listener is not { IsOpen: true } listener)
             throw new InvalidOperationException("The app does not listen.");
-        _prober.SendTo(Failure, new IPEndPoint(IPAddress.Loopback, listener.Port));
+        listener.FailNextReceive();
     }
 
     public void Dispose() => _prober.Dispose();
@@ -76,14 +76,31 @@ public sealed class ProbedUdp(Sandbox.Sandbox sandbox) : IUdp, IDisposable
                 var datagram = await inner.Receive(cancel).ConfigureAwait(false);
                 if (datagram == null || datagram.Data.Length == 0 || datagram.Data[0] != (byte)'~')
                     return datagram;
-                if (datagram.Data.AsSpan().SequenceEqual(Failure))
-                    throw new SocketException((int)SocketError.NetworkReset);
                 lock (_lock)
                 {
                     if (_probes.Remove(System.Text.Encoding.ASCII.GetString(datagram.Data), out var seen))
                         seen.TrySetResult();
                 }
             }
+        }
+
+        /// <summary>Linux's option that has a socket report the refusals of its own datagrams on its next receive.</summary>
+        private const int ReportErrors = 11;
+
+        public void FailNextReceive()
+        {
+            if (!OperatingSystem.IsLinux())
+                throw new PlatformNotSupportedException("A refused datagram fails a receive only on Linux.");
+            var socket = ((UdpPort)inner).Socket;
+            socket.SetRawSocketOption((int)SocketOptionLevel.IP, ReportErrors, BitConverter.GetBytes(1));
+            socket.SendTo([0], new IPEndPoint(IPAddress.Loopback, NobodysPort()));
+        }
+
+        private static int NobodysPort()
+        {
+            using var taken = new Socket(AddressFamily.InterNetwork, SocketType.Dgram, ProtocolType.Udp);
+            taken.Bind(new IPEndPoint(IPAddress.Loopback, 0));
+            return ((IPEndPoint)taken.LocalEndPoint!).Port;
         }
 
         public (byte[] bytes, Task seen) NewProbe()
@@ -95,10 +112,17 @@ public sealed class ProbedUdp(Sandbox.Sandbox sandbox) : IUdp, IDisposable
             return (System.Text.Encoding.ASCII.GetBytes(text), seen.Task);
         }
 
+        /// <summary>Closing also lets go of the probes on their way: a closed socket has dealt with all it will.</summary>
         public void Dispose()
         {
             IsOpen = false;
             inner.Dispose();
+            lock (_lock)
+            {
+                foreach (var seen in _probes.Values)
+                    seen.TrySetResult();
+                _probes.Clear();
+            }
         }
     }
 }

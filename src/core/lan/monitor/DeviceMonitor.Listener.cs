@@ -92,9 +92,12 @@ public sealed partial class DeviceMonitor
                 if (_udpListener != socket)
                     return;
                 failuresInARow = failure == null ? 0 : failuresInARow + 1;
-                if ((datagram == null && failure == null) || failuresInARow >= ReceiveFailuresInARow)
+                var why = datagram == null && failure == null ? "its socket was closed"
+                    : failuresInARow >= ReceiveFailuresInARow ? ReceiveFailuresInARow + " receives in a row failed"
+                    : null;
+                if (why != null)
                 {
-                    DebugExt.LogWarning("DeviceMonitor -> Receive(): the listener stopped; a new one follows");
+                    DebugExt.LogWarning("DeviceMonitor -> Receive(): the listener stopped, " + why + "; a new one follows");
                     socket.Dispose();
                     _udpListener = null;
                     return;

@@ -22,7 +22,7 @@ public sealed partial class DeviceMonitor
         DebugExt.Log("Sending to " + addr + ": " + shown);
         try
         {
-            _udpSender ??= Platform.Udp.Open(0);
+            _udpSender ??= Platform.Udp.Open(0, dontFragment: true);
             var error = _udpSender.Send(LanDatagram.Pack(json, key), new IPEndPoint(addr, _udpPortOut));
             if (error != null)
                 DebugExt.LogError("Execption when broadcasting " + shown + " to " + addr + " ... Error is : " + error);

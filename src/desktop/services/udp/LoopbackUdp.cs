@@ -25,7 +25,7 @@ public sealed class LoopbackUdp : IUdp
         _bindPort = bindPort ?? (port => port);
     }
 
-    public IUdpSocket Open(int port) => new UdpPort(IPAddress.Loopback, _bindPort(port), Route);
+    public IUdpSocket Open(int port, bool dontFragment = false) => new UdpPort(IPAddress.Loopback, _bindPort(port), Route, dontFragment);
 
     public IReadOnlyList<NetInterface> Interfaces() => [Sandbox];
 

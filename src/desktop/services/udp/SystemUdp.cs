@@ -8,7 +8,7 @@ namespace TAVO.Desktop;
 /// <summary>Real UDP on this computer's networks: sockets on every interface, datagrams sent where they are addressed.</summary>
 public sealed class SystemUdp : IUdp
 {
-    public IUdpSocket Open(int port) => new UdpPort(IPAddress.Any, port, to => to);
+    public IUdpSocket Open(int port, bool dontFragment = false) => new UdpPort(IPAddress.Any, port, to => to, dontFragment);
 
     public IReadOnlyList<NetInterface> Interfaces()
     {

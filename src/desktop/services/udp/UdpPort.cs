@@ -5,8 +5,8 @@ using TAVO.Engine;
 namespace TAVO.Desktop;
 
 /// <summary>
-/// A bound UDP socket with broadcast and address sharing on. Every destination passes through a route first,
-/// which may change it or refuse it.
+/// A bound UDP socket with broadcast and address sharing on, and on request the don't-fragment flag. Every
+/// destination passes through a route first, which may change it or refuse it.
 /// </summary>
 internal sealed class UdpPort : IUdpSocket
 {
@@ -23,8 +23,9 @@ internal sealed class UdpPort : IUdpSocket
     private readonly Socket _socket;
     private readonly Func<IPEndPoint, IPEndPoint?> _route;
     private readonly byte[] _buffer = new byte[MaxDatagram];
+    private volatile bool _closed;
 
-    public UdpPort(IPAddress address, int port, Func<IPEndPoint, IPEndPoint?> route)
+    public UdpPort(IPAddress address, int port, Func<IPEndPoint, IPEndPoint?> route, bool dontFragment = false)
     {
         _route = route;
         _socket = new Socket(AddressFamily.InterNetwork, SocketType.Dgram, ProtocolType.Udp);
@@ -36,6 +37,7 @@ internal sealed class UdpPort : IUdpSocket
             if (port != 0)
                 Share(_socket);
             _socket.EnableBroadcast = true;
+            _socket.DontFragment = dontFragment;
             _socket.ReceiveBufferSize = ReceiveBuffer;
             if (OperatingSystem.IsWindows())
                 IgnoreUnreachablePorts(_socket);
@@ -72,7 +74,10 @@ internal sealed class UdpPort : IUdpSocket
         }
     }
 
-    /// <summary>The next datagram; null once the socket is closed or the wait is cancelled.</summary>
+    /// <summary>
+    /// The next datagram; null once the socket is closed or the wait is cancelled. Any other failure of the wait is
+    /// thrown, for the caller to wait again or give the socket up.
+    /// </summary>
     public async Task<UdpDatagram?> Receive(CancellationToken cancel = default)
     {
         while (true)
@@ -86,14 +91,22 @@ internal sealed class UdpPort : IUdpSocket
             {
                 // A port that refused an earlier send, or a datagram too large for the buffer: wait for the next one.
             }
-            catch (Exception e) when (e is ObjectDisposedException or OperationCanceledException or SocketException)
+            catch (Exception e) when (e is ObjectDisposedException or OperationCanceledException || _closed)
             {
+                // Closed here, or the wait given up: whatever the system says of a wait it cut short.
                 return null;
             }
         }
     }
 
-    public void Dispose() => _socket.Dispose();
+    public void Dispose()
+    {
+        _closed = true;
+        _socket.Dispose();
+    }
+
+    /// <summary>The system's socket, for tests that set options the app never sets.</summary>
+    internal Socket Socket => _socket;
 
     private static void Share(Socket socket) => socket.SetSocketOption(SocketOptionLevel.Socket, SocketOptionName.ReuseAddress, true);
 

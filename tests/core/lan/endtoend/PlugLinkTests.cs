@@ -95,6 +95,30 @@ public class PlugLinkTests(ITestOutputHelper output)
     }
 
     [Fact]
+    public async Task A_socket_whose_receives_keep_failing_is_replaced_and_the_log_says_why()
+    {
+        await using var run = await SandboxRun.Start();
+        await run.SignInTo(DemoHome.LivingRoom);
+        run.Monitor.SetEnabled(true);
+        var lamp = run.DeviceNamed(DemoHome.ReadingLamp);
+        await run.StepUntil(lamp.isLocal, TimeSpan.FromSeconds(30), "the lamp to answer an activation");
+        int Failed() => run.Log.Lines.Count(l => l.level == LogLevel.Warning && l.line.Contains("DeviceMonitor -> Receive(): ", StringComparison.Ordinal));
+
+        for (var i = 1; i <= 3; i++)
+        {
+            run.Udp.FailReceive();
+            await run.StepUntil(() => Failed() >= i, TimeSpan.FromSeconds(1), "failure " + i + " to be logged");
+        }
+        await run.StepUntil(() => run.Log.Lines.Any(l => l.line.Contains("the listener stopped", StringComparison.Ordinal)), TimeSpan.FromSeconds(1), "the listener to stop");
+
+        Assert.Contains(run.Log.Lines, l => l.level == LogLevel.Warning
+            && l.line.EndsWith("DeviceMonitor -> Receive(): the listener stopped, 3 receives in a row failed; a new one follows", StringComparison.Ordinal));
+        run.World.Press(DemoHome.ReadingLamp);
+        var level = run.World.Plug(DemoHome.ReadingLamp).Level.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        await run.StepUntil(() => lamp.getSensorValue("DIMMER") == level, TimeSpan.FromSeconds(6), "the new listener to hear the press");
+    }
+
+    [Fact]
     public async Task A_plug_out_of_reach_is_switched_through_the_cloud_and_its_pending_value_clears_once_the_cloud_shows_it()
     {
         await using var run = await SandboxRun.Start();

@@ -20,6 +20,7 @@ public class DeviceMonitorTests
         run.Run.Step();
         Assert.Equal([.. expected, .. expected], Activations(run));
         Assert.Contains(run.Udp.Plain(), p => p.text == """{"msgType":"BROADCAST_ACTIVATE","broadcast":5002}""");
+        Assert.True(run.Udp.Bound(0).DontFragment, "the sender marks its datagrams not to be fragmented");
     }
 
     [Fact]
@@ -108,6 +109,7 @@ public class DeviceMonitorTests
         Assert.True(run.Udp.IsBound(5002));
 
         await run.Udp.Bound(5002).Break();
+        Assert.Contains(run.Run.Lines(LogLevel.Warning), l => l.EndsWith("the listener stopped, its socket was closed; a new one follows", StringComparison.Ordinal));
         run.Run.Run(TimeSpan.FromSeconds(5.1));
         await run.Hear(MonitorRun.Plug(5, "0"));
         Assert.True(run.Monitor.GetDevice(5).isLocal());

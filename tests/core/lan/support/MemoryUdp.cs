@@ -21,7 +21,7 @@ internal sealed class MemoryUdp(params NetInterface[] interfaces) : IUdp
     /// <summary>How many more opens of a port other than 0 fail, as a port in use does.</summary>
     public int FailBinds { get; set; }
 
-    public IUdpSocket Open(int port)
+    public IUdpSocket Open(int port, bool dontFragment = false)
     {
         lock (_lock)
         {
@@ -31,7 +31,7 @@ internal sealed class MemoryUdp(params NetInterface[] interfaces) : IUdp
                 throw new System.Net.Sockets.SocketException((int)System.Net.Sockets.SocketError.AddressAlreadyInUse);
             }
             Opened++;
-            var socket = new Socket(this, port);
+            var socket = new Socket(this, port, dontFragment);
             _open.Add(socket);
             return socket;
         }
@@ -72,7 +72,7 @@ internal sealed class MemoryUdp(params NetInterface[] interfaces) : IUdp
             Sent.Clear();
     }
 
-    internal sealed class Socket(MemoryUdp udp, int port) : IUdpSocket
+    internal sealed class Socket(MemoryUdp udp, int port, bool dontFragment) : IUdpSocket
     {
         private static readonly TimeSpan Patience = TimeSpan.FromSeconds(10);
         private static readonly UdpDatagram Failure = new([], new IPEndPoint(IPAddress.None, 0));
@@ -85,6 +85,9 @@ internal sealed class MemoryUdp(params NetInterface[] interfaces) : IUdp
         private int _reads;
 
         public int Port => port;
+
+        /// <summary>Whether the socket was asked to mark its datagrams not to be fragmented.</summary>
+        public bool DontFragment => dontFragment;
 
         public bool Closed { get; private set; }
 
