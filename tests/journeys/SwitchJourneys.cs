@@ -102,6 +102,78 @@ public sealed class SwitchJourneys
     }
 
     [Fact]
+    public async Task With_the_cloud_off_a_switch_of_a_plug_that_only_the_cloud_reaches_is_given_up_and_the_plug_shows_its_own_state_again()
+    {
+        await using var app = await AppRun.Start();
+        await app.LogIn();
+        await app.Tap("CABIN");
+        Assert.True(app.PowerShowsOn(DemoHome.Heater));
+        app.World.CloudOnline = false;
+        app.ClearTraffic();
+
+        // Online still, the update goes out and gets no answer: the spinner shows while it is on its way, and goes with it.
+        app.Host.Tap(app.PowerButton(DemoHome.Heater));
+        await app.Run(0.25);
+        Assert.True(app.Spinner(DemoHome.Heater) > 0);
+        await app.Run(1);
+        Assert.Contains(app.Requests, r => r is { Method: "PUT", Status: 0 } && r.Path.EndsWith("/actuators", StringComparison.Ordinal));
+        Assert.True(app.Client.isOffline);
+        Assert.Equal(0, app.Spinner(DemoHome.Heater));
+        Assert.True(app.PowerShowsOn(DemoHome.Heater));
+        Assert.Equal("ON", app.StatusOf(DemoHome.Heater));
+
+        // Offline now, the plug screen's switch is refused without being sent, and given up the same way.
+        await app.Tap(DemoHome.Heater);
+        Assert.IsType<DeviceScreen>(app.Screen);
+        app.Host.Tap(app.PowerButton(DemoHome.Heater));
+        await app.Run(0.1);
+        Assert.True(app.Spinner(DemoHome.Heater) > 0);
+        await app.Run(1);
+        Assert.Equal(0, app.Spinner(DemoHome.Heater));
+        Assert.True(app.PowerShowsOn(DemoHome.Heater));
+        app.SavePicture("cloud-off-switch-given-up");
+
+        // The cloud back, nothing sends the lost switch again, and the heater goes on showing what it is.
+        app.World.CloudOnline = true;
+        await app.Run(12);
+        Assert.False(app.Client.isOffline);
+        Assert.Equal(100, app.World.Plug(DemoHome.Heater).Level);
+        Assert.DoesNotContain(app.Requests, r => r is { Method: "PUT", Status: 200 });
+        Assert.Equal(0, app.Spinner(DemoHome.Heater));
+        Assert.True(app.PowerShowsOn(DemoHome.Heater));
+    }
+
+    [Fact]
+    public async Task With_the_cloud_off_a_plug_on_the_home_network_is_sent_its_value_until_it_confirms_whatever_the_cloud_update_did()
+    {
+        await using var app = await AppRun.Start();
+        await app.LogIn();
+        await app.Tap("LIVING ROOM");
+        await app.Until(() => app.Plug(DemoHome.ReadingLamp).isLocal(), "the lamp to be heard on the home network");
+        await app.Settle();
+        Assert.True(app.PowerShowsOn(DemoHome.ReadingLamp));
+        app.World.CloudOnline = false;
+        // The lamp hears nothing for a while, so the cloud update fails while the switch is still on its way.
+        app.World.DatagramLoss = 1;
+        app.ClearTraffic();
+
+        app.Host.Tap(app.PowerButton(DemoHome.ReadingLamp));
+        await app.Until(() => app.Requests.Any(r => r.Method == "PUT"), "the cloud update", maxSeconds: 2);
+        await app.Run(0.5);
+        Assert.True(app.Client.isOffline);
+        Assert.True(app.Plug(DemoHome.ReadingLamp).isLocal());
+        Assert.True(app.Spinner(DemoHome.ReadingLamp) > 0, "the switch is still on its way to the lamp");
+        Assert.False(app.PowerShowsOn(DemoHome.ReadingLamp));
+
+        app.World.DatagramLoss = 0;
+        await app.Settle();
+        Assert.Equal(0, app.World.Plug(DemoHome.ReadingLamp).Level);
+        Assert.Contains(app.Datagrams, d => d is { MsgType: "ACTUATOR_UPDATE", Dropped: null } && d.Receiver == DemoHome.ReadingLamp);
+        Assert.Equal(0, app.Spinner(DemoHome.ReadingLamp));
+        Assert.False(app.PowerShowsOn(DemoHome.ReadingLamp));
+    }
+
+    [Fact]
     public async Task A_press_on_the_plug_itself_shows_in_its_tile()
     {
         await using var app = await AppRun.Start();

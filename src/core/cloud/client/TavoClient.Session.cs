@@ -67,9 +67,10 @@ public sealed partial class TavoClient
 
     /// <summary>
     /// Sends one actuator's value to the cloud 0.3 s from now, dropping a queued value of the same actuator of
-    /// the same plug; nobody is told the outcome. A place id of 0 means the current place.
+    /// the same plug, whose handler then gets -666. A place id of 0 means the current place.
     /// </summary>
-    public void SetActuator(long dev_id, string? event_tag, string? actuator_name, string? value, long place_id)
+    public void SetActuator(long dev_id, string? event_tag, string? actuator_name, string? value, long place_id,
+        Action<ResultCode, ReplyDevice?>? handler = null)
     {
         if (place_id == 0)
             place_id = LocalSettings.placeId;
@@ -80,7 +81,7 @@ public sealed partial class TavoClient
             DebugExt.Log("Dropping delayed remote actuator update for Dev#" + dev_id + " because actuator " + actuator_name + " is now set to " + value);
             return true;
         });
-        SendCommand(new CmdActuatorUpdate(currentUserId, place_id, dev_id, event_tag, actuator_name, value), null, 0.3f);
+        SendCommand(new CmdActuatorUpdate(currentUserId, place_id, dev_id, event_tag, actuator_name, value), handler, 0.3f);
     }
 
     /// <summary>Removes the cached record of class T with the id of the given record.</summary>

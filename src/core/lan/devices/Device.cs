@@ -17,6 +17,8 @@ public partial class Device
 
     private readonly long _deviceId;
     private readonly Dictionary<string, string> _userActuators = new(StringComparer.Ordinal);
+    // Counts the cloud updates of each actuator, so that only the outcome of the latest one counts.
+    private readonly Dictionary<string, int> _cloudUpdates = new(StringComparer.Ordinal);
     private readonly DeviceMonitor _devMon;
     private DateTime _lastLocalUpdate = DateTime.MinValue;
     private DateTime _lastActuatorUpdate = DateTime.MinValue;
@@ -157,7 +159,8 @@ public partial class Device
     /// <summary>
     /// Sets an actuator as the user asked: the cloud is told (debounced) when <paramref name="flushToServer"/>,
     /// and a value the plug does not show yet becomes pending, which the LAN link then sends to the plug
-    /// until it confirms. A null value means the current one; <paramref name="placeId"/> 0 the current place.
+    /// until it confirms; one that the cloud does not take is given up unless the plug is on the LAN.
+    /// A null value means the current one; <paramref name="placeId"/> 0 the current place.
     /// </summary>
     public void setActuator(string tag, string actuator_name, string? value, bool flushToServer, long placeId)
     {
@@ -171,11 +174,32 @@ public partial class Device
         if (value == null)
             return;
         if (flushToServer)
-            Client.SetActuator(_deviceId, tag, actuator_name, value, placeId);
+        {
+            // Counted before it is queued: the queued update that it replaces is told -666 from within the call.
+            var update = _cloudUpdates[actuator_name] = _cloudUpdates.GetValueOrDefault(actuator_name) + 1;
+            Client.SetActuator(_deviceId, tag, actuator_name, value, placeId, (rc, _) => OnCloudUpdate(rc, actuator_name, value, update));
+        }
         if (actuator.Is(value) || (_userActuators.TryGetValue(actuator_name, out var known) && known == value))
             return;
         _lastActuatorUpdate = AppClock.UtcNow;
         _userActuators[actuator_name] = value;
+        _devMon.AddPendingNotification(this);
+    }
+
+    /// <summary>
+    /// The outcome of a cloud update. When the cloud did not take the value (refused while offline, no response,
+    /// an error) and the plug is not on the home network, nothing else can bring it to the plug, so the value is
+    /// given up and the plug's own state shows again. A plug on the LAN is still sent it until it confirms; the
+    /// failure of an update that a later one replaced leaves the later value be.
+    /// </summary>
+    private void OnCloudUpdate(ResultCode rc, string name, string value, int update)
+    {
+        if (rc.isOk || _cloudUpdates[name] != update || isLocal())
+            return;
+        if (!_userActuators.TryGetValue(name, out var pending) || pending != value)
+            return;
+        _userActuators.Remove(name);
+        DebugExt.Log("Giving up the pending " + name + " " + value + " of Dev#" + _deviceId + ": the cloud did not take it (" + rc + ")");
         _devMon.AddPendingNotification(this);
     }
 
