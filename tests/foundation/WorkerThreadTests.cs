@@ -8,7 +8,7 @@ public sealed class WorkerThreadTests
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(10);
 
     [Fact]
-    public void Main_thread_jobs_queued_by_the_end_of_the_frame_run_then_in_order_and_a_throwing_job_does_not_stop_the_drain()
+    public void Main_thread_jobs_and_the_jobs_they_queue_run_at_the_end_of_the_frame_in_order_and_a_throwing_job_does_not_stop_the_drain()
     {
         using var run = new SceneRun();
         var worker = new VKWorkerThread();
@@ -27,9 +27,7 @@ public sealed class WorkerThreadTests
         Assert.Empty(ran);
 
         run.Frame();
-        Assert.Equal(["a", "b", "c"], ran);
-        // A job queued while the frame's jobs run waits for the next frame, wherever it was queued from.
-        run.Frame();
+        // A job queued by a job of the pass runs in that pass, after those queued before it.
         Assert.Equal(["a", "b", "c", "queued by b"], ran);
         Assert.Contains(run.Texts(LogLevel.Info), l => l.StartsWith("Job failed with: System.InvalidOperationException: bad job", StringComparison.Ordinal));
 
@@ -40,6 +38,35 @@ public sealed class WorkerThreadTests
         Assert.True(t.Join(Patience));
         run.Frame();
         Assert.Equal(mainThread, ranOn);
+    }
+
+    [Fact]
+    public void A_job_another_thread_queues_while_the_pass_runs_waits_for_the_next_frame_and_one_queued_in_turn_still_runs_in_the_pass()
+    {
+        using var run = new SceneRun();
+        var worker = new VKWorkerThread();
+        run.AddRoot("client", worker);
+        var ran = new List<string>();
+
+        worker.RunOnMain(() =>
+        {
+            ran.Add("first");
+            var other = new Thread(() => worker.RunOnMain(() => ran.Add("from another thread")));
+            other.Start();
+            Assert.True(other.Join(Patience));
+            worker.RunOnMain(() =>
+            {
+                ran.Add("queued by first");
+                worker.RunOnMain(() => ran.Add("queued in turn"));
+            });
+        });
+
+        run.Frame();
+        Assert.Equal(["first", "queued by first", "queued in turn"], ran);
+        Assert.True(worker.HasPendingJobs);
+        run.Frame();
+        Assert.Equal(["first", "queued by first", "queued in turn", "from another thread"], ran);
+        Assert.False(worker.HasPendingJobs);
     }
 
     [Fact]

@@ -13,11 +13,16 @@ public sealed class VKWorkerThread : Component
 {
     private readonly Queue<Action> _backgroundJobs = new();
     private readonly Queue<Action> _foregroundJobs = new();
+    private readonly Queue<Action> _passJobs = new();
     private volatile bool _running;
     private Thread? _thread;
     private Routine? _drain;
     private Scene? _scene;
     private int _pending;
+    private const int NotDraining = -1;
+
+    /// <summary>The thread running an end-of-frame pass, or <see cref="NotDraining"/>.</summary>
+    private int _drainingOn = NotDraining;
 
     /// <summary>The background thread has started and not ended yet.</summary>
     public bool IsThreadRunning => Volatile.Read(ref _thread) != null;
@@ -56,9 +61,20 @@ public sealed class VKWorkerThread : Component
         }
     }
 
-    /// <summary>Queues a job for the main thread; it runs at the end of the current frame.</summary>
+    /// <summary>
+    /// Queues a job for the main thread; it runs at the end of the current frame. One that a job of that end-of-frame
+    /// pass queues runs in the same pass, after the jobs already queued.
+    /// </summary>
     public void RunOnMain(Action job)
     {
+        if (Volatile.Read(ref _drainingOn) == Environment.CurrentManagedThreadId)
+        {
+            if (IsDestroyed)
+                return;
+            _passJobs.Enqueue(job);
+            Interlocked.Increment(ref _pending);
+            return;
+        }
         lock (_foregroundJobs)
         {
             if (IsDestroyed)
@@ -101,6 +117,9 @@ public sealed class VKWorkerThread : Component
             Interlocked.Add(ref _pending, -_foregroundJobs.Count);
             _foregroundJobs.Clear();
         }
+        // Destroyed on the main thread, the only one that touches the jobs of a pass.
+        Interlocked.Add(ref _pending, -_passJobs.Count);
+        _passJobs.Clear();
     }
 
     private void Work()
@@ -124,8 +143,9 @@ public sealed class VKWorkerThread : Component
     }
 
     /// <summary>
-    /// Runs, at the end of each frame, the jobs queued by then. One queued while they run waits for the next frame,
-    /// so what a frame does does not hang on how fast the background thread happens to be.
+    /// Runs, at the end of each frame, the jobs queued by then, and then the jobs that those queue, until none is left.
+    /// One that another thread queues while the pass runs waits for the next frame, so what a frame does does not
+    /// hang on how fast the background thread happens to be.
     /// </summary>
     private IEnumerator Drain()
     {
@@ -135,18 +155,30 @@ public sealed class VKWorkerThread : Component
             int due;
             lock (_foregroundJobs)
                 due = _foregroundJobs.Count;
-            for (; due > 0 && _running; due--)
+            Volatile.Write(ref _drainingOn, Environment.CurrentManagedThreadId);
+            try
             {
-                Action? job;
-                lock (_foregroundJobs)
+                for (; due > 0 && _running; due--)
                 {
-                    if (!_foregroundJobs.TryDequeue(out job))
-                        break;
+                    Action? job;
+                    lock (_foregroundJobs)
+                    {
+                        if (!_foregroundJobs.TryDequeue(out job))
+                            break;
+                    }
+                    RunOnThisPass(job);
                 }
-                RunCounted(job, e => DebugExt.Log("Job failed with: " + e));
+                while (_running && _passJobs.TryDequeue(out var queuedByAJob))
+                    RunOnThisPass(queuedByAJob);
+            }
+            finally
+            {
+                Volatile.Write(ref _drainingOn, NotDraining);
             }
         }
     }
+
+    private void RunOnThisPass(Action job) => RunCounted(job, e => DebugExt.Log("Job failed with: " + e));
 
     /// <summary>Runs a queued job, logs what it throws, and counts it as no longer pending.</summary>
     private void RunCounted(Action job, Action<Exception> failed)
