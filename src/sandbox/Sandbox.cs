@@ -340,5 +340,6 @@ public sealed class Sandbox : IAsyncDisposable
 
     private PlugInfo Info(PlugRecord p) => new(
         p.Id, p.Name, p.Mac, p.PlaceId, p.Level, Math.Round(Sensors.Read(p, Sensors.Power, _home.Seed, _home.Now), 1), p.Powered, DeviceJson.Connected(p),
-        PlugNetwork.AddressOf(p.Number), p.Network, p.Stage, p.LanId != 0, p.Firmware, p.UpdatingUntil != 0);
+        PlugNetwork.AddressOf(p.Number), p.Network, p.Stage, p.LanId != 0, p.Firmware, p.UpdatingUntil != 0,
+        p.Options.ToDictionary(o => o.Name, o => o.Value));
 }

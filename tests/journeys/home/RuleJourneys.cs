@@ -203,6 +203,37 @@ public sealed class RuleJourneys
         Assert.Equal(("01:00:00", "01-01", to), (TimeOf(moved.StartDate), DayOf(moved.StartDate), moved.EndDate));
     }
 
+    /// <summary>
+    /// <paramref name="item"/> is the kind's place on the wheel of kinds, which offers dimming only for a plug that
+    /// dims: the TV's wheel goes from turning off to life at home in one spin, past no kind that sets the times.
+    /// </summary>
+    [Theory]
+    [InlineData(DemoHome.ReadingLamp, EventScreen.EventAction.TurnOff, 1)]
+    [InlineData(DemoHome.Tv, EventScreen.EventAction.Power, 4)]
+    public async Task A_new_rule_saved_as_it_opens_starts_on_the_whole_minute_it_shows(string plug, EventScreen.EventAction kind, int item)
+    {
+        await using var app = await AppRun.Start();
+        await OpenRules(app, plug);
+        var seeded = app.World.Rules(plug).Select(r => r.Id).ToHashSet();
+        await app.Until(() => app.Time.GetLocalNow().Second == 26, "the clock at 26 seconds past the minute", 61);
+        var minute = app.Time.GetLocalNow().ToString("HH:mm", System.Globalization.CultureInfo.InvariantCulture);
+        await app.Add();
+        // The kind a new rule opens on, or one chosen without touching the times.
+        if (kind != EventScreen.EventAction.TurnOff)
+            await app.Choose(Texts.smartLiving, item);
+        Assert.Equal(KindName(kind), app.ValueOf(Texts.smartLiving));
+        // Life at home shows the end that turning off set: the end of the day, which turning off does not show.
+        var power = kind == EventScreen.EventAction.Power;
+        var shown = power ? (app.ValueOf(Texts.between), app.ValueOf(Texts.and)) : (app.ValueOf(Texts.at), null);
+        Assert.Equal((minute, power ? "23:59" : null), shown);
+        app.SavePicture($"rule-new-{kind.ToString().ToLowerInvariant()}-untouched");
+        await app.Tap(Texts.save);
+
+        Assert.IsType<EventsScreen>(app.Screen);
+        var rule = app.World.Rules(plug).Single(r => !seeded.Contains(r.Id));
+        Assert.Equal((minute + ":00", power ? "23:59:00" : "23:59:59"), (TimeOf(rule.StartDate), TimeOf(rule.EndDate)));
+    }
+
     private static string KindName(EventScreen.EventAction kind) => kind switch
     {
         EventScreen.EventAction.TurnOn => Texts.turnOn,

@@ -49,6 +49,56 @@ public sealed class PlugFormJourneyTests
         await app.Until(() => app.Plug(DemoHome.Tv).isDimmable(), "the TV to be dimmable");
     }
 
+    /// <summary>
+    /// Taps on the dimmable switch ("on" and "off" name the state a tap asks for; "on" brings the popup, "ok" closes
+    /// it) and a trip away from the window ("away"), after which the form is built again.
+    /// </summary>
+    [Theory]
+    [InlineData(DemoHome.Tv, "on away ok", false, true)]
+    [InlineData(DemoHome.Tv, "on away ok", true, true)]
+    [InlineData(DemoHome.Tv, "on away ok off", false, false)]
+    [InlineData(DemoHome.ReadingLamp, "off on ok off away", false, false)]
+    [InlineData(DemoHome.ReadingLamp, "off on away ok", true, true)]
+    public async Task The_dimmable_switch_saves_what_it_shows_whatever_the_window_did_meanwhile(string plug, string steps, bool minimised, bool dimmable)
+    {
+        await using var app = await AppRun.Start();
+        await app.OpenRoom(DemoHome.LivingRoom);
+        await app.EditPlug(plug);
+        var name = $"plug-dimmable-{plug.Replace(' ', '-').ToLowerInvariant()}-{steps.Replace(' ', '-')}{(minimised ? "-minimised" : "")}";
+        foreach (var step in steps.Split(' '))
+        {
+            switch (step)
+            {
+                case "on" or "off":
+                    Assert.Equal(step == "off", Switch(app).selected);
+                    await app.TapWhileBusy(Texts.myLightbulbDimmable);
+                    Assert.Equal(step == "on", Navigator.isInProgress);
+                    break;
+                case "ok":
+                    await app.TapWhileBusy(Texts.ok);
+                    break;
+                case "away":
+                    var popup = Navigator.isInProgress;
+                    await app.LeaveWindow(minimised);
+                    await app.Run(1);
+                    if (popup)
+                        app.SavePicture(name + "-back");
+                    Assert.Equal(popup, Navigator.isInProgress);
+                    break;
+            }
+            await app.Settle();
+        }
+        Assert.False(Navigator.isInProgress);
+        Assert.Equal(dimmable, Switch(app).selected);
+        app.SavePicture(name);
+        await app.Tap(Texts.save);
+        Assert.IsType<DeviceScreen>(app.Screen);
+        Assert.Equal(dimmable ? "true" : "false", app.World.Plug(plug).Options["DIMMABLE"]);
+        Assert.Equal(dimmable, app.Plug(plug).isDimmable());
+    }
+
+    private static Toggle Switch(AppRun app) => app.Screen!.Node.FindAll<Toggle>().Single(t => t.IsLive);
+
     [Fact]
     public async Task A_deleted_plug_leaves_the_room()
     {

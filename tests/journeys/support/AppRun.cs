@@ -169,6 +169,21 @@ internal sealed partial class AppRun : IAsyncDisposable
         await Settle();
     }
 
+    /// <summary>
+    /// The user turns to another window, or minimises this one, for <paramref name="seconds"/> and comes back: the
+    /// focus notices, and the minimise and restore, as the desktop window passes them on.
+    /// </summary>
+    public async Task LeaveWindow(bool minimise, double seconds = 2)
+    {
+        Scene.SetFocus(false);
+        if (minimise)
+            Scene.SetPaused(true);
+        await Run(seconds);
+        if (minimise)
+            Scene.SetPaused(false);
+        Scene.SetFocus(true);
+    }
+
     /// <summary>A visible label reads the text.</summary>
     public bool Shows(string text)
     {

@@ -9,6 +9,9 @@ public sealed partial class DeviceEditScreen
 {
     private bool _noAccessShowing;
 
+    /// <summary>The option switched on whose popup is showing; -1 for none.</summary>
+    private int _confirming = -1;
+
     public void Refresh()
     {
         if (TavoClient.Instance.isOffline)
@@ -33,8 +36,7 @@ public sealed partial class DeviceEditScreen
                         continue;
                     var index = i;
                     content.AddRowSpacing(30);
-                    content.AddRow(Prefabs.widget.toggleAlt, c => c.Setup(Texts.myLightbulbDimmable, _options![index].AsBoolean(),
-                        on => SetOption(index, on)));
+                    content.AddRow(Prefabs.widget.toggleAlt, c => c.Setup(Texts.myLightbulbDimmable, Shown(index), on => SetOption(index, on)));
                 }
                 content.AddRowSpacing(60);
                 content.AddRow(Prefabs.widget.buttonBar, c => c.Setup(Texts.save, TavoColors.Primary.Green, Save,
@@ -74,6 +76,12 @@ public sealed partial class DeviceEditScreen
             Refresh();
         }, false));
 
+    /// <summary>
+    /// What the switch of option <paramref name="index"/> shows: its value, or on while the user reads what turning it
+    /// on means, so that a rebuild meanwhile (the window back in focus) does not show it off and then save it on.
+    /// </summary>
+    private bool Shown(int index) => index == _confirming || _options![index].AsBoolean();
+
     /// <summary>Dimmable only once the user has read what that means; not dimmable at once.</summary>
     private void SetOption(int index, bool on)
     {
@@ -84,11 +92,14 @@ public sealed partial class DeviceEditScreen
             options[index] = new ReplyDevice.Option(name, false);
             return;
         }
-        // A type picked meanwhile has options of its own.
+        _confirming = index;
+        // However the popup closes, the option is set; a type picked meanwhile has options of its own.
         Navigator.ShowMessage(null, Texts.infoDimmable, Sprites.spr.warningTriangle, () =>
         {
-            if (options == _options)
-                options[index] = new ReplyDevice.Option(name, true);
+            if (options != _options)
+                return;
+            options[index] = new ReplyDevice.Option(name, true);
+            _confirming = -1;
         }, null);
     }
 }

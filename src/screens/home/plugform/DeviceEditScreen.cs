@@ -30,6 +30,7 @@ public sealed partial class DeviceEditScreen : Screen
             _deviceTypeId = value == 0 ? 1 : value;
             _optionDefs = TavoClient.Instance.GetDeviceType(_deviceTypeId)?.options ?? [];
             _options = Array.ConvertAll(_optionDefs, def => _device.GetOption(def.name) ?? new ReplyDevice.Option(def.name, def.defaultValue));
+            _confirming = -1;
         }
     }
 

@@ -43,11 +43,11 @@ public partial class EventScreen
         {
             case EventAction.TurnOn:
             case EventAction.TurnOff:
-                AddStartTime(c, Texts.at);
+                AddTime(c, Texts.at, _startDate);
                 return null;
             case EventAction.Dim:
                 AddDimSlider(c);
-                AddStartTime(c, Texts.at);
+                AddTime(c, Texts.at, _startDate);
                 return null;
             case EventAction.Duration:
                 c.AddRow(Prefabs.widget.inlinePicker, p => p.Setup(_above ? 0 : 1, Texts.ifDeviceIs, null, [Texts.on, Texts.off], "", false, ChooseSide));
@@ -64,14 +64,23 @@ public partial class EventScreen
                 return def;
             default:
                 c.AddRow(Prefabs.widget.inlinePicker, p => p.Setup(PowerOption(), Texts.ifDeviceIs, null, [.. Texts.ifDeviceIsOptions], "", false, ChoosePowerOption));
-                AddStartTime(c, Texts.between);
-                c.AddRow(Prefabs.widget.timePicker, p => p.Setup(_endDate.hour, _endDate.minute, Texts.and, null, (h, m) => SetTime(_endDate, h, m)));
+                AddTime(c, Texts.between, _startDate);
+                AddTime(c, Texts.and, _endDate);
                 return type?.GetSensorDef("POWER");
         }
     }
 
-    private void AddStartTime(VKGrid c, string label) =>
-        c.AddRow(Prefabs.widget.timePicker, p => p.Setup(_startDate.hour, _startDate.minute, label, null, (h, m) => SetTime(_startDate, h, m)));
+    /// <summary>
+    /// A row of hours and minutes on <paramref name="date"/>. A new rule takes the whole minute the row shows, as a
+    /// choice on its wheels does, so that it is not saved with the seconds of the moment it was made; a stored rule
+    /// keeps its seconds until the user chooses a time.
+    /// </summary>
+    private void AddTime(VKGrid c, string label, AccountTime date)
+    {
+        if (_event.id == 0)
+            SetTime(date, date.hour, date.minute);
+        c.AddRow(Prefabs.widget.timePicker, p => p.Setup(date.hour, date.minute, label, null, (h, m) => SetTime(date, h, m)));
+    }
 
     /// <summary>The time of day the wheels show, to the whole minute.</summary>
     private static void SetTime(AccountTime date, int hours, int minutes) => date.SetTime(hours, minutes, 0);
