@@ -1,8 +1,8 @@
 #!/usr/bin/env bash
 # Starts the demo under Xvfb with no terminal input, logs in and switches a plug as a user does, with real mouse and
-# keyboard events (xdotool) on the window titled "Tavo Zoro", checks in the sandbox's own state file that the plug
-# changed, then closes the window with the window manager's close request and checks that the demo exits 0. Saves
-# screenshots of the steps to artifacts/demo-window-*.png.
+# keyboard events (xdotool) on the window titled "Tavo Zoro", the login typed at once with no delay between the keys,
+# checks in the sandbox's own state file that the plug changed, then closes the window with the window manager's
+# close request and checks that the demo exits 0. Saves screenshots of the steps to artifacts/demo-window-*.png.
 #
 # The demo sends every datagram to the sandbox on loopback, so nothing leaves this computer.
 set -uo pipefail
@@ -83,12 +83,15 @@ sleep 3
 shot intro
 click 360 1016          # LOG IN on the intro
 click 360 420 0.5       # the e-mail field
-xdotool type --delay 30 "demo@example.com"
-click 360 535 0.5       # the password field
-xdotool type --delay 30 "demo1234"
 shot login
-click 360 899 5         # LOG IN on the form
+# As a password manager types: everything at once, Tab to the password field and Enter (a carriage return, which
+# xdotool types as the Return key) to log in.
+xdotool type --delay 0 $'demo@example.com\tdemo1234\r'
+sleep 5
 shot rooms
+# The rooms stand under a light title bar; the login form is dark all over.
+top=$(/usr/bin/convert "$root/artifacts/demo-window-rooms.png" -format '%[fx:int(255*p{5,5}.intensity)]' info: 2>/dev/null)
+((${top:-0} > 200)) || fail "the login typed at once did not open the rooms (artifacts/demo-window-rooms.png)"
 click 540 1060 4        # the living room's tile
 shot room
 before=$(level "Reading lamp")

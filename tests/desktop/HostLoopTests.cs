@@ -75,6 +75,29 @@ public sealed class HostLoopTests
     }
 
     [Fact]
+    public void Keys_typed_in_a_burst_into_a_scene_at_rest_are_taken_at_the_frame_rate_without_waiting_for_more()
+    {
+        var (loop, window) = Start();
+        using var _ = window;
+        loop.Step();
+        var start = _time.GetUtcNow();
+        const int presses = 12;
+        for (var i = 0; i < presses; i++)
+        {
+            loop.Scene.Input.Post(new RawInput(RawKind.KeyDown, Key: Key.Other));
+            loop.Scene.Input.Post(new RawInput(RawKind.Text, Text: "x"));
+            loop.Scene.Input.Post(new RawInput(RawKind.KeyUp, Key: Key.Other));
+        }
+
+        while (loop.Scene.Input.HasPending)
+            loop.Step();
+
+        // A frame for each press, one after the other, and not a wait for the window's next event between them.
+        var took = (_time.GetUtcNow() - start).TotalSeconds;
+        Assert.InRange(took, (presses - 1) / 60.0, (presses + 1) / 60.0);
+    }
+
+    [Fact]
     public void Closing_the_window_pauses_the_app_saves_it_and_ends_the_run_with_exit_code_0()
     {
         var probe = new PauseProbe();

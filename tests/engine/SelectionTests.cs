@@ -8,6 +8,13 @@ public sealed class SelectionTests
         public void Deselected(InputEvent e) => log.Add($"{Node.Name}:deselect");
     }
 
+    /// <summary>Writes what reaches it while selected, text and Enter, into a shared log as "node:text".</summary>
+    private sealed class FieldProbe(List<string> log) : Selectable, ITextHandler, ISubmitHandler
+    {
+        public void TextTyped(TextEvent e) => log.Add($"{Node.Name}:{e.Text}");
+        public void Submitted(InputEvent e) => log.Add($"{Node.Name}:submit");
+    }
+
     private sealed class MoveTaker : Component, IMoveHandler
     {
         public void Moved(MoveEvent e) => e.Use();
@@ -113,5 +120,33 @@ public sealed class SelectionTests
         rig.Press(Key.Tab, KeyMods.Shift); // the modifier on the key event alone is enough
         Assert.Same(fields[0], rig.Input.Selected);
         Assert.True(rig.Input.FocusVisible);
+    }
+
+    [Fact]
+    public void Keys_and_text_that_arrive_before_one_frame_reach_the_field_that_the_Tabs_before_them_selected()
+    {
+        var rig = new InputRig();
+        rig.Canvas.Add(new TabMover());
+        var fields = new[] { "first", "second" }
+            .Select((name, i) => rig.Box(name, null, 100, 900 - i * 200, 400, 100).Add(new FieldProbe(rig.Log)))
+            .ToArray();
+        rig.Input.Select(fields[0]);
+        RawInput[] typed =
+        [
+            new(RawKind.Text, Text: "a"), new(RawKind.KeyDown, Key: Key.Tab), new(RawKind.KeyUp, Key: Key.Tab),
+            new(RawKind.Text, Text: "b"), new(RawKind.KeyDown, Key: Key.Tab, Mods: KeyMods.Shift), new(RawKind.KeyUp, Key: Key.Tab),
+            new(RawKind.Text, Text: "c"), new(RawKind.KeyDown, Key: Key.Tab), new(RawKind.Text, Text: "d"),
+            new(RawKind.KeyDown, Key: Key.Enter), new(RawKind.KeyUp, Key: Key.Enter), new(RawKind.KeyUp, Key: Key.Tab),
+        ];
+        foreach (var e in typed)
+            rig.Post(e);
+
+        for (var frames = 0; rig.Input.HasPending; frames++)
+        {
+            Assert.True(frames < typed.Length, "the input queue never empties");
+            rig.Frame();
+        }
+
+        Assert.Equal(["first:a", "second:b", "first:c", "second:d", "second:submit"], rig.Log);
     }
 }

@@ -21,6 +21,23 @@ public sealed class AccountJourneys
         Assert.Equal(DemoHome.Login, LocalSettings.login);
     }
 
+    [Theory]
+    [InlineData(DemoHome.Login, "", "no-password")]
+    [InlineData("", DemoHome.Password, "no-email")]
+    public async Task A_login_refused_before_it_is_sent_says_what_the_form_is_missing(string email, string password, string picture)
+    {
+        await using var app = await AppRun.Start();
+        var requests = app.Watch();
+        await app.LogIn(email, password);
+        Assert.True(app.ShowsPopup(Texts.failedToLogin));
+        var reason = email.Length == 0 ? Texts.enterEmail : Texts.pleaseProvideRequestedInformation;
+        Assert.True(app.Shows(reason), reason);
+        Assert.DoesNotContain(requests.Seen, r => r.Contains("/auth/login", StringComparison.Ordinal));
+        app.SavePicture("login-refused-" + picture);
+        await app.Tap(Texts.ok);
+        Assert.IsType<LoginScreen>(app.Screen);
+    }
+
     [Fact]
     public async Task Three_wrong_passwords_open_the_help_screen_with_the_address_typed_and_the_count_starts_again()
     {

@@ -171,7 +171,7 @@ public sealed class HeadlessHost : IDisposable
         Step();
     }
 
-    /// <summary>Presses and releases a key, in the next frame.</summary>
+    /// <summary>Presses a key in the next frame; its release waits for the frame after, as input after a key press does.</summary>
     public void Press(Key key, KeyMods mods = KeyMods.None)
     {
         Post(new RawInput(RawKind.KeyDown, Key: key, Mods: mods));

@@ -16,8 +16,14 @@ public sealed partial class InputSystem
     /// <summary>Queues an event from the host; any thread.</summary>
     public void Post(RawInput e) => _queue.Enqueue(e);
 
+    /// <summary>Events wait for a frame: the host should run the next one without waiting for more.</summary>
     public bool HasPending => !_queue.IsEmpty;
 
+    /// <summary>
+    /// Dispatches the queued events in the order they came. A key press ends the frame's share: what follows it waits
+    /// for the next frame, so that the per-frame hooks that read this frame's key presses (Tab's focus move) act on
+    /// each press before the text and keys typed after it arrive, however fast they were typed.
+    /// </summary>
     internal void Dispatch()
     {
         BeginFrame();
@@ -31,6 +37,8 @@ public sealed partial class InputSystem
             {
                 _scene.Report(ex, $"input {e.Kind}");
             }
+            if (e is { Kind: RawKind.KeyDown, Repeat: false })
+                break;
         }
         SendSelectedUpdate();
     }

@@ -55,7 +55,7 @@ public enum RawKind
 
 /// <summary>
 /// One input event as the host saw it, already in canvas units (y upwards). The scene queues these and
-/// dispatches them at the start of the next frame.
+/// dispatches them at the start of the next frame; what follows a key press, at the start of the frame after.
 /// </summary>
 public readonly record struct RawInput(RawKind Kind, Vector2 Position = default, Vector2 Wheel = default, Key Key = Key.None,
     KeyMods Mods = KeyMods.None, string? Text = null, int Cursor = 0, bool Repeat = false);

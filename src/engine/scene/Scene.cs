@@ -251,10 +251,13 @@ public sealed class Scene
         _flow.Ended(this);
     }
 
-    /// <summary>Seconds until the scene next has work without input: a routine or fixed step falling due.</summary>
+    /// <summary>
+    /// Seconds until the scene next has work without new input: a routine or fixed step falling due; none while input
+    /// already queued waits for a frame (what follows a key press waits for the next one).
+    /// </summary>
     public double SecondsUntilWork()
     {
-        if (IsDirty || _frame.Count > 0 || _pendingStart.Count > 0)
+        if (IsDirty || Input.HasPending || _frame.Count > 0 || _pendingStart.Count > 0)
             return 0;
         var next = Routines.NextDue() - Clock.Time;
         if (_fixed.Count > 0)

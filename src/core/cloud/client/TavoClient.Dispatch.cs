@@ -62,7 +62,8 @@ public sealed partial class TavoClient
     }
 
     // The silent login: a command that needs a login, with no valid token held, signs in first from the stored
-    // credentials. A command that cannot be sent for want of them gets 401; a failed login gives its own result.
+    // credentials. A command that cannot be sent for want of them gets 401 saying which is missing (no service was
+    // asked, so none says why); a failed login gives its own result.
     private void AsyncAccessCheck<T>(int index, Cmd<T> cmd, Action<ResultCode, T?>? handler, DateTime scheduled, DateTime dequeued, Action<bool> access)
         where T : class
     {
@@ -76,9 +77,13 @@ public sealed partial class TavoClient
         if (string.IsNullOrEmpty(login) || string.IsNullOrEmpty(password))
         {
             // After the dispatch has returned, so that the queue is never walked from inside itself.
+            var missing = new ResultCode(ResultCode.UNAUTHORIZED)
+            {
+                description = string.IsNullOrEmpty(login) ? Texts.enterEmail : Texts.pleaseProvideRequestedInformation,
+            };
             RunOnMain(() =>
             {
-                Call(handler, new ResultCode(ResultCode.UNAUTHORIZED), null, cmd);
+                Call(handler, missing, null, cmd);
                 access(false);
             });
             return;

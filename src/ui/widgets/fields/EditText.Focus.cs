@@ -71,17 +71,23 @@ public sealed partial class EditText
         return null;
     }
 
-    /// <summary>The live cells after this one in its grid, in order; asked only when Enter is pressed.</summary>
+    /// <summary>
+    /// The live cells after this field's row in its grid, in order; asked only when Enter is pressed. The row is this
+    /// cell, or the cell that holds it as one of its parts (the price calculator's field).
+    /// </summary>
     private IEnumerable<VKGridCell> LiveCellsBelow()
     {
-        if (Node.Parent?.Get<VKGrid>() is not { } grid)
+        VKGridCell row = this;
+        while (row.Node.Parent is { } parent && parent.Get<VKGrid>() == null && parent.FindAbove<VKGridCell>() is { } holder)
+            row = holder;
+        if (row.Node.Parent?.Get<VKGrid>() is not { } grid)
             yield break;
         var passed = false;
         foreach (var cell in grid.cells)
         {
             if (passed && cell.IsLive)
                 yield return cell;
-            passed |= cell == this;
+            passed |= cell == row;
         }
     }
 }
