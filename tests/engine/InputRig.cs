@@ -15,14 +15,14 @@ internal class PointerProbe(List<string> log) : Component, IPressHandler, IRelea
     IEnterHandler, IExitHandler, IDragPrepareHandler, IDragBeginHandler, IDragHandler, IDragEndHandler, IDropHandler
 {
     public void Pressed(PointerEvent e) => log.Add($"{Node.Name}:press");
-    public void Released(PointerEvent e) => log.Add($"{Node.Name}:release");
+    public void Released(PointerEvent e) => log.Add($"{Node.Name}:{(e.Cancelled ? "lost-" : "")}release");
     public void Clicked(PointerEvent e) => log.Add($"{Node.Name}:click");
     public void Entered(PointerEvent e) => log.Add($"{Node.Name}:enter");
     public void Exited(PointerEvent e) => log.Add($"{Node.Name}:exit");
     public void DragPrepared(PointerEvent e) => log.Add($"{Node.Name}:prepare");
     public void DragBegan(PointerEvent e) => log.Add($"{Node.Name}:begin");
     public void Dragged(PointerEvent e) => log.Add($"{Node.Name}:drag");
-    public void DragEnded(PointerEvent e) => log.Add($"{Node.Name}:end");
+    public void DragEnded(PointerEvent e) => log.Add($"{Node.Name}:{(e.Cancelled ? "lost-" : "")}end");
     public void Dropped(PointerEvent e) => log.Add($"{Node.Name}:drop");
 }
 
@@ -30,7 +30,7 @@ internal class PointerProbe(List<string> log) : Component, IPressHandler, IRelea
 internal sealed class ClickProbe(List<string> log) : Component, IPressHandler, IReleaseHandler, IClickHandler
 {
     public void Pressed(PointerEvent e) => log.Add($"{Node.Name}:press");
-    public void Released(PointerEvent e) => log.Add($"{Node.Name}:release");
+    public void Released(PointerEvent e) => log.Add($"{Node.Name}:{(e.Cancelled ? "lost-" : "")}release");
     public void Clicked(PointerEvent e) => log.Add($"{Node.Name}:click");
 }
 

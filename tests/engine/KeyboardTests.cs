@@ -2,7 +2,7 @@ namespace TAVO.Engine.Tests;
 
 public sealed class KeyboardTests
 {
-    private sealed class KeyProbe(List<string> log, Key uses) : Selectable, IKeyHandler, ITextHandler, ISubmitHandler, ICancelHandler, ISelectedUpdateHandler
+    private sealed class KeyProbe(List<string> log, Key uses) : Selectable, IKeyHandler, ITextHandler, ISubmitHandler, ISelectedUpdateHandler
     {
         public int Updates;
 
@@ -15,19 +15,20 @@ public sealed class KeyboardTests
 
         public void TextTyped(TextEvent e) => log.Add(e.IsComposition ? $"compose:{e.Text}|{e.Cursor}" : $"text:{e.Text}");
         public void Submitted(InputEvent e) => log.Add("submit");
-        public void Cancelled(InputEvent e) => log.Add("cancel");
         public void SelectedUpdate(InputEvent e) => Updates++;
     }
 
     [Theory]
     [InlineData(Key.Enter, Key.None, "key:Enter submit")]
-    [InlineData(Key.Escape, Key.None, "key:Escape cancel")]
+    [InlineData(Key.Escape, Key.None, "key:Escape back")] // a key, then the app's back: no action of the element's own
+    [InlineData(Key.Escape, Key.Escape, "key:Escape")] // a field composing text keeps it
     [InlineData(Key.Enter, Key.Enter, "key:Enter")] // a field that takes Enter itself
     [InlineData(Key.Down, Key.Down, "key:Down")]
     [InlineData(Key.Backspace, Key.None, "key:Backspace")]
-    public void Keys_reach_the_selected_element_and_unused_ones_become_submit_cancel_or_navigation(Key key, Key uses, string expected)
+    public void Keys_reach_the_selected_element_and_unused_ones_become_submit_back_or_navigation(Key key, Key uses, string expected)
     {
         var rig = new InputRig();
+        rig.Input.Back = () => rig.Log.Add("back");
         var probe = rig.Box("field", null, 100, 600, 400, 100).Add(new KeyProbe(rig.Log, uses));
         rig.Box("below", null, 100, 300, 400, 100).Add(new Selectable());
         rig.Input.Select(probe);

@@ -80,6 +80,41 @@ public sealed class PointerDispatchTests
         Assert.Equal(expected.Split(' '), Without(rig.Log, "enter", "exit"));
     }
 
+    [Theory]
+    [InlineData("focus", 8, "btn:press list:prepare btn:lost-release")]
+    [InlineData("minimise", 8, "btn:press list:prepare btn:lost-release")]
+    [InlineData("focus", 30, "btn:press list:prepare btn:release list:begin list:drag list:lost-end")]
+    [InlineData("host", 30, "btn:press list:prepare btn:release list:begin list:drag list:lost-end")]
+    public void A_press_the_window_loses_ends_where_it_was_with_no_click_or_drop_and_a_later_release_ends_nothing(string how, float moveY, string expected)
+    {
+        var rig = new InputRig();
+        var list = rig.Box("list", null, 0, 0, 720, 800);
+        list.Add(new PointerProbe(rig.Log));
+        rig.Box("btn", list, 100, 100, 300, 100).Add(new ClickProbe(rig.Log));
+        rig.Drag(new(200, 150), new(200, 150 + moveY), steps: 1, release: false);
+
+        switch (how)
+        {
+            case "focus":
+                rig.Scene.SetFocus(false);
+                break;
+            case "minimise":
+                rig.Scene.SetPaused(true);
+                break;
+            default:
+                rig.Post(new RawInput(RawKind.PointerCancel));
+                break;
+        }
+        rig.Frame();
+        Assert.False(rig.Input.IsPointerDown);
+        rig.Scene.SetFocus(true);
+        rig.Scene.SetPaused(false);
+        rig.Move(200, 300);
+        rig.Up(200, 150);
+
+        Assert.Equal(expected.Split(' '), Without(rig.Log, "enter", "exit"));
+    }
+
     [Fact]
     public void A_drag_stays_with_its_target_wherever_the_pointer_goes_and_drops_on_what_lies_under_the_release()
     {

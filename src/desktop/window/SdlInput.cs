@@ -15,6 +15,18 @@ internal sealed class SdlInput
 
     private bool _pressed;
 
+    /// <summary>
+    /// The window lost the focus: a button held now may come up where the window never hears it, so the capture ends
+    /// here, and the scene ends the press it had (see <see cref="Scene.SetFocus"/>).
+    /// </summary>
+    public void FocusLost()
+    {
+        if (!_pressed)
+            return;
+        _pressed = false;
+        SDL3.SDL_CaptureMouse(false);
+    }
+
     public void Handle(in SDL_Event e, Scene scene, Func<float, float, Vector2> toCanvas)
     {
         var input = scene.Input;

@@ -139,6 +139,7 @@ internal sealed unsafe class SdlWindow : IHostWindow
                 scene.SetFocus(true);
                 break;
             case SDL_EventType.SDL_EVENT_WINDOW_FOCUS_LOST:
+                _input.FocusLost();
                 scene.SetFocus(false);
                 break;
             case SDL_EventType.SDL_EVENT_WINDOW_MINIMIZED:

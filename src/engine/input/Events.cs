@@ -31,6 +31,12 @@ public sealed class PointerEvent : InputEvent
     public bool IsDragging { get; internal set; }
 
     /// <summary>
+    /// Set on the release and the drag end of a press that the host lost before the pointer came up (the window lost
+    /// the focus): the press ends where the pointer was last seen, and nothing is clicked or dropped.
+    /// </summary>
+    public bool Cancelled { get; internal set; }
+
+    /// <summary>
     /// Whether the drag waits for the pointer to travel the input system's drag threshold. A drag-prepare
     /// handler clears it for controls that follow the finger from the first movement (sliders).
     /// </summary>

@@ -4,7 +4,8 @@ namespace TAVO.Engine;
 // pointer and bubble up the tree to the first node with a component that handles that kind; every such
 // component on that node is called, in order, until one uses the event. Drags stay with the node that
 // took them. Selection and key events go to the selected element; a key that its handler uses is not
-// turned into navigation, submit or cancel.
+// turned into navigation, submit or back. A press that the host loses ends with a release (and a drag end)
+// marked PointerEvent.Cancelled, so every component that holds something from a press lets go of it there.
 
 public interface IPressHandler { void Pressed(PointerEvent e); }
 
@@ -38,9 +39,6 @@ public interface ISelectedUpdateHandler { void SelectedUpdate(InputEvent e); }
 
 /// <summary>Enter on the selected element.</summary>
 public interface ISubmitHandler { void Submitted(InputEvent e); }
-
-/// <summary>Escape on the selected element.</summary>
-public interface ICancelHandler { void Cancelled(InputEvent e); }
 
 public interface IMoveHandler { void Moved(MoveEvent e); }
 

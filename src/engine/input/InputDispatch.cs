@@ -15,6 +15,9 @@ public sealed partial class InputSystem
             case RawKind.PointerUp:
                 PointerUp(e.Position);
                 break;
+            case RawKind.PointerCancel:
+                PointerCancel();
+                break;
             case RawKind.Wheel:
                 PointerWheel(e.Position, e.Wheel);
                 break;

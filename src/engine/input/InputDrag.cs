@@ -45,15 +45,18 @@ public sealed partial class InputSystem
         EventRoute.Send<IDragHandler, PointerEvent>(_dragTarget, e, static (h, e) => h.Dragged(e));
     }
 
-    private void DragRelease()
+    private void DragRelease(bool drop)
     {
         var e = _pointer;
         var target = _dragTarget;
         _dragTarget = null;
         if (!e.IsDragging)
             return;
-        e.Reset();
-        EventRoute.Bubble<IDropHandler, PointerEvent>(e.Hit, e, static (h, e) => h.Dropped(e));
+        if (drop)
+        {
+            e.Reset();
+            EventRoute.Bubble<IDropHandler, PointerEvent>(e.Hit, e, static (h, e) => h.Dropped(e));
+        }
         e.Reset();
         EventRoute.Send<IDragEndHandler, PointerEvent>(target, e, static (h, e) => h.DragEnded(e));
         e.IsDragging = false;

@@ -1,7 +1,7 @@
 namespace TAVO.Engine;
 
 // Keys go first to the key handlers of the selected element; a key they leave unused becomes navigation
-// (arrows), submit (Enter) or cancel and then back (Escape). Components may also ask for this frame's key state.
+// (arrows), submit (Enter) or back (Escape). Components may also ask for this frame's key state.
 public sealed partial class InputSystem
 {
     private static readonly int KeyCount = Enum.GetValues<Key>().Length;
@@ -65,7 +65,7 @@ public sealed partial class InputSystem
         else if (key == Key.Enter)
             SendToSelected<ISubmitHandler>(static (h, e) => h.Submitted(e));
         else if (key == Key.Escape)
-            Cancel(repeat);
+            Escape(repeat);
     }
 
     private void KeyUp(Key key, KeyMods mods)

@@ -5,6 +5,7 @@ namespace TAVO.Engine;
 // The pointer: one, the mouse or the finger. A press goes to the first press handler above the hit (or the
 // first click handler when there is none); the release goes back to that node, and a click follows when the
 // pointer comes up over the same node without having dragged. The wheel goes to what lies under the pointer.
+// A press the host loses (the window lost the focus) ends as a cancelled release, never as a click.
 public sealed partial class InputSystem
 {
     private readonly PointerEvent _pointer = new();
@@ -67,7 +68,25 @@ public sealed partial class InputSystem
             e.Reset();
             EventRoute.Send<IClickHandler, PointerEvent>(pressTarget, e, static (h, e) => h.Clicked(e));
         }
-        DragRelease();
+        DragRelease(drop: true);
+        e.PressTarget = null;
+    }
+
+    /// <summary>
+    /// Ends a press that the host lost: its release and the end of its drag come marked <see cref="PointerEvent.Cancelled"/>,
+    /// where the pointer was last seen, with no click or drop. A release that comes later belongs to no press.
+    /// </summary>
+    private void PointerCancel()
+    {
+        if (!IsPointerDown)
+            return;
+        var e = _pointer;
+        IsPointerDown = false;
+        e.Cancelled = true;
+        if (!_releaseSent)
+            Release(e.PressTarget);
+        DragRelease(drop: false);
+        e.Cancelled = false;
         e.PressTarget = null;
     }
 

@@ -46,6 +46,9 @@ public enum RawKind
     PointerMove,
     PointerDown,
     PointerUp,
+
+    /// <summary>The host lost the pointer while it may be down: a press under way ends without a click.</summary>
+    PointerCancel,
     Wheel,
     KeyDown,
     KeyUp,

@@ -219,21 +219,28 @@ public sealed class Scene
         _startBuffer.Clear();
     }
 
-    /// <summary>The app gained or lost the focus; losing it also pauses the app.</summary>
+    /// <summary>
+    /// The app gained or lost the focus; losing it also pauses the app, and ends a press under way, in its place
+    /// among the input already queued: the window may never hear that button come up.
+    /// </summary>
     public void SetFocus(bool focused)
     {
         if (IsQuitting || _focused == focused)
             return;
         _focused = focused;
+        if (!focused)
+            Input.Post(new RawInput(RawKind.PointerCancel));
         _focus.Run(this, c => c.FocusChanged(focused));
     }
 
-    /// <summary>The app was minimised or restored.</summary>
+    /// <summary>The app was minimised or restored; minimised, it ends a press under way as losing the focus does.</summary>
     public void SetPaused(bool paused)
     {
         if (IsQuitting || _paused == paused)
             return;
         _paused = paused;
+        if (paused)
+            Input.Post(new RawInput(RawKind.PointerCancel));
         _pause.Run(this, c => c.PauseChanged(paused));
     }
 

@@ -10,7 +10,7 @@ namespace TAVO.Engine;
 /// Its parts (a clipping text area with the placeholder, the text and the caret) are made on first use.
 /// </summary>
 public sealed class TextField : Selectable, IPressHandler, IKeyHandler, ITextHandler, ISelectHandler, IDeselectHandler,
-    ISubmitHandler, ICancelHandler
+    ISubmitHandler
 {
     private const char Dot = '•';
     private const float BlinkSeconds = 0.5f;
@@ -150,9 +150,6 @@ public sealed class TextField : Selectable, IPressHandler, IKeyHandler, ITextHan
         Submit();
         e.Use();
     }
-
-    /// <summary>Escape ends editing and, unused, goes on to the app's back.</summary>
-    public void Cancelled(InputEvent e) => Finish();
 
     public void Pressed(PointerEvent e)
     {

@@ -87,4 +87,27 @@ public sealed class ButtonTests
         Assert.Equal(0, list.Clicks);
         Assert.Equal(Color.FromHex("#7F89A9"), host.Pixel(at.X, at.Y + 40));
     }
+
+    [Fact]
+    public void A_press_lost_with_the_windows_focus_lets_go_of_the_button_without_a_click_even_when_the_button_comes_up_later()
+    {
+        using var list = new List(2000);
+        var host = list.Stage.Host;
+        var at = list.Centre;
+        host.Post(new RawInput(RawKind.PointerMove, at));
+        host.Post(new RawInput(RawKind.PointerDown, at));
+        host.Step();
+        Assert.True(list.Button.isPressed);
+
+        list.Stage.Scene.SetFocus(false);
+        host.Step();
+        Assert.False(list.Button.isPressed);
+        host.Post(new RawInput(RawKind.PointerUp, at));
+        list.Stage.Scene.SetFocus(true);
+        host.Step();
+        Assert.Equal(0, list.Clicks);
+
+        host.Tap(at);
+        Assert.Equal(1, list.Clicks);
+    }
 }

@@ -88,9 +88,10 @@ public sealed class VKButton : Selectable, ISubmitHandler, ISelectHandler, IDese
         Feedback().Refresh();
     }
 
+    /// <summary>A lifted finger clicks; a press the pointer lost (the window lost the focus) only lets go.</summary>
     private void PointerUp(PointerEvent e)
     {
-        var click = _down && !_scrolled && Inside(e.Position);
+        var click = _down && !_scrolled && !e.Cancelled && Inside(e.Position);
         _down = false;
         _feedback?.Refresh();
         if (click)

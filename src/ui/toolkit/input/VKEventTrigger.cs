@@ -6,13 +6,13 @@ namespace Velkor.UI;
 /// Hands each pointer and selection event that reaches its node to a callback field. An event whose callback is
 /// unset travels on as though the trigger were not there: presses, clicks and drags go on up to the next node
 /// that handles them (unless another component of this node does), so a trigger that only listens for one event
-/// does not keep a list above it from scrolling.
+/// does not keep a list above it from scrolling. Escape is the app's back and reaches no trigger; a press that the
+/// pointer lost ends in <c>onPointerUp</c> (and <c>onEndDrag</c>) with <see cref="PointerEvent.Cancelled"/> set.
 /// </summary>
 public sealed class VKEventTrigger : Component, IPressHandler, IReleaseHandler, IClickHandler, IEnterHandler, IExitHandler,
     IDragPrepareHandler, IDragBeginHandler, IDragHandler, IDragEndHandler, IDropHandler, IWheelHandler,
-    ISelectHandler, IDeselectHandler, ISelectedUpdateHandler, ISubmitHandler, ICancelHandler, IMoveHandler
+    ISelectHandler, IDeselectHandler, ISelectedUpdateHandler, ISubmitHandler, IMoveHandler
 {
-    public Action<InputEvent>? onCancel;
     public Action<InputEvent>? onDeselect;
     public Action<InputEvent>? onSelect;
     public Action<InputEvent>? onUpdateSelected;
@@ -111,8 +111,6 @@ public sealed class VKEventTrigger : Component, IPressHandler, IReleaseHandler, 
     public void SelectedUpdate(InputEvent e) => onUpdateSelected?.Invoke(e);
 
     public void Submitted(InputEvent e) => onSubmit?.Invoke(e);
-
-    public void Cancelled(InputEvent e) => onCancel?.Invoke(e);
 
     public void Moved(MoveEvent e) => onMove?.Invoke(e);
 

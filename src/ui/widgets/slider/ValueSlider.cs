@@ -6,9 +6,10 @@ using Velkor.UI;
 namespace TAVO.Widgets;
 
 /// <summary>
-/// A slider with a value text. Moving it asks <c>onChange</c> for the text of each new value; letting go (or a step
-/// of the arrow keys, which has no letting go) reports the value to <c>onRelease</c>. Only the user's moves reach
-/// either: a setup or a rebuild shows its value and text without a word to the handlers.
+/// A slider with a value text. Moving it asks <c>onChange</c> for the text of each new value; letting go (the finger
+/// lifted, or the drag cut short by the pointer being lost) or a step of the arrow keys, which has no letting go,
+/// reports the value to <c>onRelease</c>. Only the user's moves reach either: a setup or a rebuild shows its value and
+/// text without a word to the handlers, and Escape, the app's back, is no release.
 /// </summary>
 public sealed class ValueSlider : VKGridCell
 {
@@ -39,8 +40,8 @@ public sealed class ValueSlider : VKGridCell
     protected override void Created()
     {
         var trigger = VKEventTrigger.CreateFor(_slider.Node);
+        // The input system ends a lost press with a release too, so this one handler commits both.
         trigger.onPointerUp = _ => Release();
-        trigger.onCancel = _ => Release();
         _slider.ValueChanged += Changed;
     }
 
