@@ -6,13 +6,17 @@ namespace Velkor.UI;
 /// Hands each pointer and selection event that reaches its node to a callback field. An event whose callback is
 /// unset travels on as though the trigger were not there: presses, clicks and drags go on up to the next node
 /// that handles them (unless another component of this node does), so a trigger that only listens for one event
-/// does not keep a list above it from scrolling. Escape is the app's back and reaches no trigger; a press that the
-/// pointer lost ends in <c>onPointerUp</c> (and <c>onEndDrag</c>) with <see cref="PointerEvent.Cancelled"/> set.
+/// does not keep a list above it from scrolling. Escape is the app's back and reaches no trigger.
 /// </summary>
 public sealed class VKEventTrigger : Component, IPressHandler, IReleaseHandler, IClickHandler, IEnterHandler, IExitHandler,
     IDragPrepareHandler, IDragBeginHandler, IDragHandler, IDragEndHandler, IDropHandler, IWheelHandler,
     ISelectHandler, IDeselectHandler, ISelectedUpdateHandler, ISubmitHandler, IMoveHandler
 {
+    /// <summary>
+    /// The press cancelled: the pointer was lost before it came up (the window lost the focus). Unset, that release
+    /// goes to <see cref="onPointerUp"/> marked <see cref="PointerEvent.Cancelled"/>; the drag's end follows either way.
+    /// </summary>
+    public Action<InputEvent>? onCancel;
     public Action<InputEvent>? onDeselect;
     public Action<InputEvent>? onSelect;
     public Action<InputEvent>? onUpdateSelected;
@@ -43,7 +47,9 @@ public sealed class VKEventTrigger : Component, IPressHandler, IReleaseHandler, 
 
     public void Released(PointerEvent e)
     {
-        if (onPointerUp != null)
+        if (e.Cancelled && onCancel != null)
+            onCancel(e);
+        else if (onPointerUp != null)
             onPointerUp(e);
         else
             PassOn<IReleaseHandler>(e, static (h, e) => h.Released(e));

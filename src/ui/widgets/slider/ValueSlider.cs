@@ -40,8 +40,8 @@ public sealed class ValueSlider : VKGridCell
     protected override void Created()
     {
         var trigger = VKEventTrigger.CreateFor(_slider.Node);
-        // The input system ends a lost press with a release too, so this one handler commits both.
         trigger.onPointerUp = _ => Release();
+        trigger.onCancel = _ => Release();
         _slider.ValueChanged += Changed;
     }
 
