@@ -1,8 +1,12 @@
 using System.Numerics;
+using TAVO.Testing;
 
 namespace TAVO.Engine.Tests;
 
-/// <summary>Draws one scene of every kind of text, picture and shape and saves it for a person to look at.</summary>
+/// <summary>
+/// Draws one scene of every kind of text, picture and shape, saves it for a person to look at, and reads back that
+/// each stands where it was put, in its colours.
+/// </summary>
 public sealed class DrawShowcaseTests
 {
     private static readonly Color Ink = Color.FromHex("#4D5254");
@@ -22,10 +26,12 @@ public sealed class DrawShowcaseTests
         stage.Add<Image>(new Rect(0, 0, 720, 1280), new Image { Color = Color.White });
 
         var y = 1280f;
+        var labels = new List<(string text, Rect at)>();
         Label AddLabel(string text, float size, float height, bool bold = false, TextOverflow overflow = TextOverflow.Wrap, float width = 680)
         {
             y -= height + 8;
             stage.Add<Image>(new Rect(20, y, width, height), new Image { Color = Card });
+            labels.Add((text, new Rect(20, y, width, height)));
             return stage.Add(new Rect(20, y, width, height), new Label { Text = text, FontSize = size, Bold = bold, Color = Ink, Overflow = overflow });
         }
 
@@ -79,6 +85,45 @@ public sealed class DrawShowcaseTests
         stage.Host.Step();
         stage.Host.SavePng(DrawStage.Artifact($"showcase-{widthPx}.png"));
         Assert.Equal(1, stage.Host.FramesDrawn);
+        AssertDrawn(stage.Host, labels);
+    }
+
+    /// <summary>The texts ink their cards; pictures, corners, clips and fades show their colours where they were put.</summary>
+    private static void AssertDrawn(HeadlessHost host, List<(string text, Rect at)> labels)
+    {
+        // Chinese, Japanese, Korean and emoji come from fallback fonts, which a machine may lack.
+        foreach (var (text, at) in labels.Where(l => !l.text.StartsWith('客')))
+            Assert.True(host.Coverage(at, Card) > 0.02f, $"no text shows on the card of \"{text}\"");
+        Assert.True(host.Shows(new Rect(20, 560, 96, 96), Mint), "the mint power symbol");
+        Assert.True(host.Shows(new Rect(130, 560, 96, 96), Ink), "the ink power symbol");
+        Assert.True(host.Shows(new Rect(240, 560, 96, 96), Mint), "the spinner's arc");
+        Assert.True(host.Shows(new Rect(350, 560, 96, 96), Color.FromHex("#E5E8EA")) && host.Shows(new Rect(350, 560, 96, 96), Color.FromHex("#7C8082")),
+            "the illustration's disc and its icon, untinted");
+        Assert.True(host.Shows(new Rect(460, 560, 120, 96), Ink), "the standby hatching's outline");
+        Assert.True(host.Shows(new Rect(600, 560, 96, 96), Color.FromHex("#EF7073")) && host.Shows(new Rect(600, 560, 96, 96), Color.FromHex("#FFCE54")),
+            "both colours of the checker texture");
+        Assert.True(host.Coverage(new Rect(20, 490, 330, 44), Color.White) > 0.05f, "the e-mail field's text and selection");
+        Assert.True(host.Coverage(new Rect(370, 490, 330, 44), Color.White) > 0.01f, "the password field's dots");
+        Assert.True(host.Coverage(new Rect(369, 420, 4, 16), Color.White, samples: 8) > 0.3f, "the pill's outline");
+        Assert.True(host.Coverage(new Rect(340, 316, 40, 5), Color.White, samples: 8) > 0.1f, "the line under the cards");
+
+        (string what, Vector2 at, Color colour)[] points =
+        [
+            ("the card", new(185, 450), Card),
+            ("the card's rounded corner", new(21, 331), Color.White),
+            ("inside the outlined pill", new(385, 428), Color.White),
+            ("the mint bar", new(470, 354), Mint),
+            ("the gradient's top", new(25, 298), Color.FromHex("#646E8B")),
+            ("the gradient's bottom", new(25, 22), Color.FromHex("#4F5873")),
+            ("the popup box", new(185, 60), Color.White),
+            ("the popup box's rounded corner", new(41, 41), Color.Lerp(Color.FromHex("#4F5873"), Color.FromHex("#646E8B"), 21 / 280f)),
+            ("the bar inside the turned card", new(485, 191), Mint),
+            ("the bar clipped off the turned card", new(628, 235), Color.White),
+            ("the fan's first edge", new(591, 332), Mint),
+            ("the faded fan's first edge", new(651, 332), Color.Lerp(Color.White, Mint, 0.4f)),
+        ];
+        foreach (var (what, at, colour) in points)
+            Assert.True(Drawn.IsNear(host.Pixel(at.X, at.Y), colour), $"{what} at {at} is {host.Pixel(at.X, at.Y)}, not {colour}");
     }
 
     /// <summary>A strip of triangles shading from mint to blue.</summary>

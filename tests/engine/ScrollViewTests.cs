@@ -130,6 +130,7 @@ public sealed class ScrollViewTests
 
         Assert.True(steps[0] > 20, $"first glide step {steps[0]}");
         var moving = steps.TakeWhile(s => s > 0).ToList();
+        Assert.True(moving.Count >= 30, $"the glide lasted only {moving.Count} frames");
         Assert.All(moving.Zip(moving.Skip(1)), pair => Assert.True(pair.Second < pair.First));
         Assert.True(moving.Count < 350, "the glide never stopped");
         Assert.Equal(Vector2.Zero, scroll.Velocity);

@@ -54,11 +54,13 @@ public sealed class ActivityJourneys
         var strip = app.Strip();
         var built = strip.Node.FindAll<GraphColumn>(includeInactive: true);
         // The bars that fit in view, one more, and two either side.
-        Assert.Equal(720 / 8 + 1 + 2 * 2, built.Count);
+        Assert.Equal(GraphProbe.ActivityBarsInView + 1 + 2 * 2, built.Count);
         var end = strip.currentOffset;
 
-        // Bars stand over their labels and at the heights of off, standby or on.
-        foreach (var bar in app.BarsInView())
+        // A full view of bars, each over its label and at the height of off, standby or on.
+        var bars = app.BarsInView();
+        Assert.Equal(GraphProbe.ActivityBarsInView, bars.Count);
+        foreach (var bar in bars)
         {
             Assert.Equal(bar._bar.Node.WorldRect.center.X, bar._label.Node.WorldRect.center.X, 2);
             Assert.Contains(MathF.Round(bar._bar.Node.Height / bar._bar.Node.ParentSize.Y, 3), new[] { 0.3f, 0.6f, 0.9f });

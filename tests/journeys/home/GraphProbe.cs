@@ -46,6 +46,9 @@ internal static class GraphProbe
 
     public static ListViewDynamic Strip(this AppRun app) => app.Screen!.Node.FindAll<ListViewDynamic>().Single();
 
+    /// <summary>Bars of the activity strip that fill its view: the canvas is 720 wide and a bar 8.</summary>
+    public const int ActivityBarsInView = 720 / 8;
+
     /// <summary>The bars of the strip that have a point and stand in view, left to right.</summary>
     public static List<GraphColumn> BarsInView(this AppRun app)
     {

@@ -73,7 +73,7 @@ public sealed class GraphReplyJourneys
         // The TV's day is fetched first; the app keeps it for the minute.
         await app.OpenPlug(DemoHome.LivingRoom, DemoHome.Tv);
         await app.Tap("Life at home");
-        Assert.All(app.BarsInView(), b => Assert.Equal(0.6f, Level(b), 3));
+        AssertStandbyAllDay(app);
         await app.Back();
         await app.Back();
         await app.Tap(DemoHome.ReadingLamp);
@@ -96,8 +96,16 @@ public sealed class GraphReplyJourneys
 
         Assert.IsType<LifeAtHomeScreen>(app.Screen);
         Assert.True(app.Shows(DemoHome.Tv));
-        Assert.All(app.BarsInView(), b => Assert.Equal(0.6f, Level(b), 3));
+        AssertStandbyAllDay(app);
         app.SavePicture("activity-late-reply-of-another-plug-dropped");
+    }
+
+    /// <summary>The TV's day: a full strip of bars, every one at the standby level.</summary>
+    private static void AssertStandbyAllDay(AppRun app)
+    {
+        var bars = app.BarsInView();
+        Assert.Equal(GraphProbe.ActivityBarsInView, bars.Count);
+        Assert.All(bars, b => Assert.Equal(0.6f, Level(b), 3));
     }
 
     private static float Level(GraphColumn bar) => bar._bar.Node.Height / bar._bar.Node.ParentSize.Y;

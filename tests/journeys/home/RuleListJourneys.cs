@@ -36,8 +36,12 @@ public sealed class RuleListJourneys
         await app.Tap(Texts.ok);
         Assert.False(Navigator.isInProgress);
         Assert.Contains(app.Requests, r => r.Method == "GET" && r.Path == EventsPath(app, DemoHome.ReadingLamp));
+        // The lamp's two rules, listed again, and both still on.
+        var rules = app.World.Rules(DemoHome.ReadingLamp);
+        Assert.Equal(2, rules.Count);
+        Assert.Equal(rules.Count, app.RuleRows().Count);
         Assert.All(app.RuleRows(), r => Assert.Equal(Texts.enabled, r._state.Text));
-        Assert.All(app.World.Rules(DemoHome.ReadingLamp), r => Assert.True(r.Status));
+        Assert.All(rules, r => Assert.True(r.Status));
     }
 
     [Fact]

@@ -30,7 +30,10 @@ public sealed class PlugFormJourneyTests
         await app.Settle();
         var rules = await app.Send(new CmdEventGetAll(place, lamp.Id));
         Assert.False(rules.Single(r => r.id == dims.id).status);
-        Assert.All(rules.Where(r => r.id != dims.id), r => Assert.True(r.status));
+        // The lamp's two rules of its own, which do not dim it, stay on.
+        var others = rules.Where(r => r.id != dims.id).ToList();
+        Assert.Equal(2, others.Count);
+        Assert.All(others, r => Assert.True(r.status));
         Assert.False(app.Plug(DemoHome.ReadingLamp).isDimmable());
     }
 

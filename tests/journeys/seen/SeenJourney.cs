@@ -143,6 +143,11 @@ public sealed class SeenJourney
         await walk.See("rules");
         await app.Add();
         await walk.See("rule");
+        await app.Tap(Texts.active);
+        await app.Reveal(app.Row(Texts.repeat).Node);
+        await app.Tap(Texts.repeat);
+        await walk.See("rule-days");
+        await app.Back();
         await app.Tap(Texts.cancel);
         await app.Back();
         await app.Tap("Life at home");
@@ -159,7 +164,11 @@ public sealed class SeenJourney
         await app.Back();
         await app.Back();
 
-        await app.StartWizard();
+        await app.TapAdd();
+        await walk.See("new-plug-1");
+        await app.Tap("NEXT");
+        await walk.See("new-plug-2");
+        await app.Tap("IT'S PURPLE");
         await walk.See("new-plug-3");
         app.World.JoinPlugWifi();
         await app.Run(3);
@@ -177,6 +186,7 @@ public sealed class SeenJourney
         await app.Tap("TABLE LAMP");
         await walk.See("new-plug-form");
 
+        walk.AssertEveryScreenSeen();
         walk.AssertClean();
     }
 }

@@ -1,3 +1,4 @@
+using TAVO.Screens;
 using TAVO.Testing;
 using TAVO.Widgets;
 
@@ -31,6 +32,20 @@ internal sealed class SeenWalk
             Screens.Add(app.Screen.GetType());
         foreach (var fault in LabelCheck.Faults(app))
             _faults.Add($"{name}: {fault}");
+    }
+
+    /// <summary>
+    /// The walk stood on every screen the app places, but the two that no screen opens: the current place's invitation
+    /// list and the icon picker are there for later use only.
+    /// </summary>
+    public void AssertEveryScreenSeen()
+    {
+        string[] openedByNone = [nameof(InvitationsScreen), nameof(IconPickerScreen)];
+        var reachable = app.Scene.Roots.SelectMany(r => r.FindAll<Screen>(includeInactive: true)).Select(s => s.GetType().Name)
+            .Except(openedByNone).ToHashSet();
+        var seen = Screens.Select(s => s.Name).ToHashSet();
+        Assert.True(reachable.SetEquals(seen), $"never seen: {string.Join(", ", reachable.Except(seen).Order(StringComparer.Ordinal))}; "
+            + $"seen but held to be opened by none: {string.Join(", ", seen.Except(reachable).Order(StringComparer.Ordinal))}");
     }
 
     public void AssertClean() =>

@@ -9,7 +9,7 @@ namespace TAVO.Journeys.Tests;
 /// Runs the journeys side by side, every test (and every case of a theory) at once with the others, one per core,
 /// each in a flow of its own (<see cref="Scene.Isolate"/>): the apps a test starts, and everything their threads,
 /// sockets and timers do, see only that test's scene and run-scoped state, however deep in awaited helpers the app
-/// was started. A new journey needs nothing more than to start its app with AppRun.
+/// was started, and each within its <see cref="TimeLimit"/>. A new journey needs nothing more than to start its app with AppRun.
 /// </summary>
 public sealed class SideBySide(IMessageSink diagnostics) : XunitTestFramework(diagnostics)
 {
@@ -32,31 +32,32 @@ public sealed class SideBySide(IMessageSink diagnostics) : XunitTestFramework(di
         : XunitTestAssemblyRunner(assembly, testCases, diagnostics, executionMessageSink, executionOptions)
     {
         /// <summary>Tests at work at once: one per core unless the run settings say otherwise (-1: no limit).</summary>
-        private readonly SemaphoreSlim _slots = new(executionOptions.MaxParallelThreadsOrDefault() is > 0 and var n ? n : int.MaxValue);
+        private readonly Lanes _lanes = new(new(executionOptions.MaxParallelThreadsOrDefault() is > 0 and var n ? n : int.MaxValue),
+            TimeLimit.Of(executionOptions));
 
         protected override Task<RunSummary> RunTestCollectionAsync(IMessageBus messageBus, ITestCollection testCollection,
             IEnumerable<IXunitTestCase> testCases, CancellationTokenSource cancellationTokenSource) =>
-            new CollectionRunner(_slots, testCollection, testCases, DiagnosticMessageSink, messageBus, TestCaseOrderer,
+            new CollectionRunner(_lanes, testCollection, testCases, DiagnosticMessageSink, messageBus, TestCaseOrderer,
                 new ExceptionAggregator(Aggregator), cancellationTokenSource).RunAsync();
 
         public override void Dispose()
         {
-            _slots.Dispose();
+            _lanes.Slots.Dispose();
             base.Dispose();
         }
     }
 
-    private sealed class CollectionRunner(SemaphoreSlim slots, ITestCollection testCollection, IEnumerable<IXunitTestCase> testCases,
+    private sealed class CollectionRunner(Lanes lanes, ITestCollection testCollection, IEnumerable<IXunitTestCase> testCases,
         IMessageSink diagnostics, IMessageBus messageBus, ITestCaseOrderer testCaseOrderer, ExceptionAggregator aggregator,
         CancellationTokenSource cancellationTokenSource)
         : XunitTestCollectionRunner(testCollection, testCases, diagnostics, messageBus, testCaseOrderer, aggregator, cancellationTokenSource)
     {
         protected override Task<RunSummary> RunTestClassAsync(ITestClass testClass, IReflectionTypeInfo @class, IEnumerable<IXunitTestCase> testCases) =>
-            new ClassRunner(slots, testClass, @class, testCases, DiagnosticMessageSink, MessageBus, TestCaseOrderer,
+            new ClassRunner(lanes, testClass, @class, testCases, DiagnosticMessageSink, MessageBus, TestCaseOrderer,
                 new ExceptionAggregator(Aggregator), CancellationTokenSource, CollectionFixtureMappings).RunAsync();
     }
 
-    private sealed class ClassRunner(SemaphoreSlim slots, ITestClass testClass, IReflectionTypeInfo @class, IEnumerable<IXunitTestCase> testCases,
+    private sealed class ClassRunner(Lanes lanes, ITestClass testClass, IReflectionTypeInfo @class, IEnumerable<IXunitTestCase> testCases,
         IMessageSink diagnostics, IMessageBus messageBus, ITestCaseOrderer testCaseOrderer, ExceptionAggregator aggregator,
         CancellationTokenSource cancellationTokenSource, IDictionary<Type, object> collectionFixtureMappings)
         : XunitTestClassRunner(testClass, @class, testCases, diagnostics, messageBus, testCaseOrderer, aggregator, cancellationTokenSource,
@@ -67,7 +68,7 @@ public sealed class SideBySide(IMessageSink diagnostics) : XunitTestFramework(di
         protected override async Task<RunSummary> RunTestMethodsAsync()
         {
             var arguments = CreateTestClassConstructorArguments();
-            var methods = TestCases.GroupBy(t => t.TestMethod.Method.Name).Select(m => new MethodRunner(slots, m.First().TestMethod, Class,
+            var methods = TestCases.GroupBy(t => t.TestMethod.Method.Name).Select(m => new MethodRunner(lanes, m.First().TestMethod, Class,
                 (IReflectionMethodInfo)m.First().TestMethod.Method, m, _diagnostics, MessageBus, new ExceptionAggregator(Aggregator),
                 CancellationTokenSource, arguments).RunAsync());
             var summary = new RunSummary();
@@ -77,7 +78,7 @@ public sealed class SideBySide(IMessageSink diagnostics) : XunitTestFramework(di
         }
     }
 
-    private sealed class MethodRunner(SemaphoreSlim slots, ITestMethod testMethod, IReflectionTypeInfo @class, IReflectionMethodInfo method,
+    private sealed class MethodRunner(Lanes lanes, ITestMethod testMethod, IReflectionTypeInfo @class, IReflectionMethodInfo method,
         IEnumerable<IXunitTestCase> testCases, IMessageSink diagnostics, IMessageBus messageBus, ExceptionAggregator aggregator,
         CancellationTokenSource cancellationTokenSource, object[] constructorArguments)
         : XunitTestMethodRunner(testMethod, @class, method, testCases, diagnostics, messageBus, aggregator, cancellationTokenSource,
@@ -96,17 +97,17 @@ public sealed class SideBySide(IMessageSink diagnostics) : XunitTestFramework(di
 
         private async Task<RunSummary> RunAlone(IXunitTestCase testCase)
         {
-            await slots.WaitAsync();
+            await lanes.Slots.WaitAsync();
             try
             {
                 // Each case writes to an output of its own.
                 var arguments = _arguments.Select(a => a is TestOutputHelper ? new TestOutputHelper() : a).ToArray();
-                return await InOwnFlow(() => testCase.RunAsync(_diagnostics, MessageBus, arguments, new ExceptionAggregator(Aggregator),
-                    CancellationTokenSource));
+                return await InOwnFlow(() => TimeLimit.Run(testCase, lanes.Limit, _diagnostics, MessageBus, arguments,
+                    new ExceptionAggregator(Aggregator), CancellationTokenSource));
             }
             finally
             {
-                slots.Release();
+                lanes.Slots.Release();
             }
         }
 
@@ -117,4 +118,7 @@ public sealed class SideBySide(IMessageSink diagnostics) : XunitTestFramework(di
             return run();
         }
     }
+
+    /// <summary>How many tests run at once, and how long each may take.</summary>
+    private sealed record Lanes(SemaphoreSlim Slots, TimeSpan Limit);
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using PLOV.Colors;
 using TAVO.Engine;
+using TAVO.Testing;
 using TAVO.Widgets;
 
 namespace TAVO.UI.Tests.Registry;
@@ -8,7 +9,8 @@ namespace TAVO.UI.Tests.Registry;
 /// <summary>
 /// Saves every picture of the registry, tinted and named, as sheets under artifacts/ui for a person to look at:
 /// icons at the 48 units a row gives them, illustrations as large as placeholders show them, on white and on the
-/// dark gradient.
+/// dark gradient. Each sheet is read back: every picture and name inks its place but the blank picture, which
+/// stays bare.
 /// </summary>
 public sealed class ContactSheetTests
 {
@@ -23,18 +25,21 @@ public sealed class ContactSheetTests
         using var stage = new PictureStage();
         var spr = Sprites.spr;
         var singles = SpritesTests.SinglePictures(spr).ToList();
-        var sheets = new List<(string file, List<(string label, Picture picture)> cells)>
-        {
-            ("sprites-1.png", singles.Take(32).ToList()),
-            ("sprites-2.png", singles.Skip(32).ToList()),
-            ("devices-1.png", TypeIcons(spr.deviceIcons).Take(32).ToList()),
-            ("devices-2.png", TypeIcons(spr.deviceIcons).Skip(32).ToList()),
-            ("places.png", TypeIcons(spr.placeIcons)),
-        };
+        var sheets = Pages("sprites", singles).Concat(Pages("devices", TypeIcons(spr.deviceIcons))).Concat(Pages("places", TypeIcons(spr.placeIcons)));
         foreach (var (file, cells) in sheets)
         {
             var nodes = IconSheet(stage, cells);
             Save(stage, file);
+            for (var i = 0; i < cells.Count; i++)
+            {
+                var (label, picture) = cells[i];
+                var inked = stage.Host.Coverage(nodes[2 * i].WorldRect, Color.White);
+                if (picture == spr.blankSprite)
+                    Assert.True(inked == 0, $"{label} on {file} covers {inked:P0}");
+                else
+                    Assert.True(inked > 0, $"{label} shows nothing on {file}");
+                Assert.True(stage.Host.Coverage(nodes[2 * i + 1].WorldRect, Color.White) > 0, $"the name of {label} shows nothing on {file}");
+            }
             foreach (var n in nodes)
                 n.Destroy();
         }
@@ -42,16 +47,33 @@ public sealed class ContactSheetTests
         var large = singles.Where(p => p.picture.Size.Y > IconArt.ViewBox && p.picture.Size.X >= p.picture.Size.Y).ToList();
         for (var page = 0; page * 10 < large.Count; page++)
         {
-            var nodes = IllustrationSheet(stage, large.Skip(page * 10).Take(10).ToList());
+            var cells = large.Skip(page * 10).Take(10).ToList();
+            var nodes = IllustrationSheet(stage, cells);
             Save(stage, $"illustrations-{page + 1}.png");
+            // Grey on white at the left, white on the gradient at the right; the first node is the gradient.
+            for (var i = 0; i < cells.Count; i++)
+            {
+                foreach (var part in (Node[])[nodes[1 + 2 * i], nodes[2 + 2 * i]])
+                {
+                    Assert.True(i % 2 == 0 ? stage.Host.Coverage(part.WorldRect, Color.White) > 0 : stage.Host.Shows(part.WorldRect, Color.White),
+                        $"{cells[i].name} or its name shows nothing on illustrations-{page + 1}.png");
+                }
+            }
             foreach (var n in nodes)
                 n.Destroy();
         }
 
         var states = StateSheet(stage, spr);
         Save(stage, "states.png");
-        Assert.NotEmpty(states);
+        var tinted = states.Select(n => n.Get<Image>()!).Where(i => i.Picture != null && i.Color.a == 1).ToList();
+        Assert.Equal(7 + 2 * spr.animPending.Length + 4, tinted.Count);
+        foreach (var image in tinted)
+            Assert.True(stage.Host.Shows(image.Node.WorldRect, image.Color), $"{image.Picture} shows no {image.Color} on states.png");
     }
+
+    /// <summary>The cells as sheets of as many rows as the canvas holds, named prefix-1.png and on.</summary>
+    private static IEnumerable<(string file, List<(string label, Picture picture)> cells)> Pages(string prefix, IEnumerable<(string, Picture)> cells) =>
+        cells.Chunk(Columns * (int)(1280 / CellHeight)).Select((page, i) => ($"{prefix}-{i + 1}.png", page.ToList()));
 
     private static List<(string label, Picture picture)> TypeIcons(Picture[] icons) =>
         icons.Select((p, i) => ($"{i + 1} {p}", p)).ToList();

@@ -67,6 +67,7 @@ public sealed class SpritesTests : IDisposable
     public void Every_picture_is_set_and_draws_something_but_the_blank_one()
     {
         var spr = Sprites.spr;
+        Assert.NotEmpty(SinglePictures(spr));
         foreach (var (name, picture) in AllPictures(spr))
         {
             Assert.True(picture != null, name + " is not set");
