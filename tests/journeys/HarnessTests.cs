@@ -1,5 +1,8 @@
+using System.Collections.Concurrent;
+using TAVO.Engine;
 using TAVO.Sandbox;
 using TAVO.Screens;
+using VelkorTools.Source.Util;
 
 namespace TAVO.Journeys.Tests;
 
@@ -36,5 +39,34 @@ public sealed class HarnessTests
 
         Assert.InRange((app.Time.GetUtcNow() - tapped).TotalSeconds, 4, 6);
         Assert.Contains(app.Requests, r => r is { Path: "/auth/login", Status: 200 });
+    }
+
+    [Fact]
+    public async Task A_journey_in_German_formats_in_German_in_its_body_its_frames_and_its_jobs_and_after_a_restart_too()
+    {
+        const string german = "background job 1,5; body 1,5; frame 1,5; main-thread job 1,5";
+        await using var app = await AppRun.Start("de-DE");
+        Assert.Equal(german, await OneAndAHalfEverywhere(app));
+        await app.Restart();
+        Assert.Equal(german, await OneAndAHalfEverywhere(app));
+    }
+
+    /// <summary>How 1.5 reads in the current culture wherever a run's code runs: the journey, a frame hook and the client's jobs.</summary>
+    private static async Task<string> OneAndAHalfEverywhere(AppRun app)
+    {
+        var seen = new ConcurrentDictionary<string, string>(StringComparer.Ordinal);
+        var probe = app.Scene.AddRoot(new Node("culture probe", new FrameProbe(() => seen["frame"] = 1.5.ToString())));
+        var worker = app.Client.Node.Get<VKWorkerThread>()!;
+        worker.RunOnMain(() => seen["main-thread job"] = 1.5.ToString());
+        worker.RunInBackground(() => seen["background job"] = 1.5.ToString());
+        await app.Settle();
+        probe.Destroy();
+        seen["body"] = 1.5.ToString();
+        return string.Join("; ", seen.OrderBy(s => s.Key, StringComparer.Ordinal).Select(s => $"{s.Key} {s.Value}"));
+    }
+
+    private sealed class FrameProbe(Action each) : Component
+    {
+        protected override void EachFrame() => each();
     }
 }

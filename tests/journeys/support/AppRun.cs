@@ -35,7 +35,6 @@ internal sealed partial class AppRun : IAsyncDisposable
 
     private readonly string _folder;
     private readonly CultureInfo _culture;
-    private readonly CultureInfo _threadCulture;
     private HttpService _http = null!;
     private CountedHttp _counted = null!;
     private ProbedUdp _udp = null!;
@@ -46,8 +45,6 @@ internal sealed partial class AppRun : IAsyncDisposable
         Time = time;
         _folder = folder;
         _culture = culture;
-        _threadCulture = CultureInfo.CurrentCulture;
-        CultureInfo.CurrentCulture = culture;
         world.RequestHandled += r => Record(r);
         world.DatagramHandled += d => Record(d);
         Open();
@@ -76,9 +73,17 @@ internal sealed partial class AppRun : IAsyncDisposable
 
     /// <summary>
     /// Starts the sandbox on a seeded demo home, or on the saved sandbox state <paramref name="sandboxState"/> when
-    /// given, and the app on a new data folder, in the given culture.
+    /// given, and the app on a new data folder, in the given culture: the computer's, which then holds in the journey
+    /// that awaits this and in everything its run does (frames, jobs, threads), as the locale of a computer does.
     /// </summary>
-    public static async Task<AppRun> Start(string culture = "en-US", int seed = 7, string? sandboxState = null)
+    public static Task<AppRun> Start(string culture = "en-US", int seed = 7, string? sandboxState = null)
+    {
+        // Set here and not in an async method, whose changes to the current culture end when it returns.
+        CultureInfo.CurrentCulture = CultureInfo.GetCultureInfo(culture);
+        return Launch(CultureInfo.CurrentCulture, seed, sandboxState);
+    }
+
+    private static async Task<AppRun> Launch(CultureInfo culture, int seed, string? sandboxState)
     {
         var time = new FakeTimeProvider(StartTime);
         time.SetLocalTimeZone(TimeZoneInfo.Utc);
@@ -93,7 +98,7 @@ internal sealed partial class AppRun : IAsyncDisposable
             Seed = seed,
             Output = TextWriter.Null,
         });
-        var run = new AppRun(world, time, folder, CultureInfo.GetCultureInfo(culture));
+        var run = new AppRun(world, time, folder, culture);
         await run.Settle();
         return run;
     }
@@ -304,7 +309,6 @@ internal sealed partial class AppRun : IAsyncDisposable
     {
         Close();
         await World.DisposeAsync();
-        CultureInfo.CurrentCulture = _threadCulture;
         Directory.Delete(_folder, recursive: true);
     }
 
