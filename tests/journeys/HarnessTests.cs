@@ -2,6 +2,7 @@ using System.Collections.Concurrent;
 using TAVO.Engine;
 using TAVO.Sandbox;
 using TAVO.Screens;
+using Velkor.Util;
 using VelkorTools.Source.Util;
 
 namespace TAVO.Journeys.Tests;
@@ -68,5 +69,61 @@ public sealed class HarnessTests
     private sealed class FrameProbe(Action each) : Component
     {
         protected override void EachFrame() => each();
+    }
+
+    [Theory]
+    [InlineData(DebugExt.State.Production)]
+    [InlineData(DebugExt.State.Debug)]
+    public async Task A_job_that_throws_fails_the_journey_naming_its_stack_on_the_main_thread_and_in_the_background_whatever_is_logged(DebugExt.State logging)
+    {
+        await using var app = await AppRun.Start();
+        DebugExt.state = logging;
+        await app.LogIn();
+        var worker = app.Client.Node.Get<VKWorkerThread>()!;
+
+        // A reply handler that cannot read a level, queued for the main thread as the client queues one.
+        app.Client.RunOnMain(() => LevelOf("""{"value":"half"}"""));
+        var failure = await Assert.ThrowsAsync<HeadlessFailure>(() => app.Settle());
+        Assert.IsType<FormatException>(failure.InnerException);
+        Assert.Contains("main-thread job", failure.Where, StringComparison.Ordinal);
+        Assert.Contains(nameof(LevelOf), failure.InnerException.StackTrace, StringComparison.Ordinal);
+
+        // A parse on the worker's thread that meets what it cannot take.
+        worker.RunInBackground(() => DayOf("""{"day":"Funday"}"""));
+        failure = await Assert.ThrowsAsync<HeadlessFailure>(() => app.Settle());
+        Assert.IsType<ArgumentException>(failure.InnerException);
+        Assert.Contains("background job", failure.Where, StringComparison.Ordinal);
+        Assert.Contains(nameof(DayOf), failure.InnerException.StackTrace, StringComparison.Ordinal);
+
+        // The app itself went on draining its jobs, as it does for a user.
+        var ran = false;
+        app.Client.RunOnMain(() => ran = true);
+        await app.Settle();
+        Assert.True(ran);
+        Assert.IsType<PlacesScreen>(app.Screen);
+    }
+
+    [Fact]
+    public async Task What_the_app_logs_and_throws_while_it_quits_for_a_restart_reaches_the_journey()
+    {
+        await using var app = await AppRun.Start();
+        app.Scene.AddRoot(new Node("quit probe", new QuitProbe(() => DebugExt.LogError("quitting, and the last words"))));
+        await app.Restart();
+        Assert.Contains(app.Log.Lines, l => l.line.EndsWith("quitting, and the last words", StringComparison.Ordinal));
+
+        app.Scene.AddRoot(new Node("quit probe", new QuitProbe(() => throw new InvalidOperationException("cannot save"))));
+        var failure = await Assert.ThrowsAsync<HeadlessFailure>(() => app.Restart());
+        Assert.Equal("cannot save", failure.InnerException!.Message);
+    }
+
+    private static int LevelOf(string json) => int.Parse(Member(json, "value"), System.Globalization.CultureInfo.InvariantCulture);
+
+    private static DayOfWeek DayOf(string json) => Enum.Parse<DayOfWeek>(Member(json, "day"));
+
+    private static string Member(string json, string name) => System.Text.Json.JsonDocument.Parse(json).RootElement.GetProperty(name).GetString()!;
+
+    private sealed class QuitProbe(Action destroyed) : Component
+    {
+        protected override void Destroyed() => destroyed();
     }
 }

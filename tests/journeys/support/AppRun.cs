@@ -16,9 +16,10 @@ namespace TAVO.Journeys.Tests;
 /// The whole app, headless, against the sandbox over real loopback sockets, with one virtual clock for both. A test
 /// acts as a user: <c>await app.Tap("LOG IN")</c>, <c>await app.Type(...)</c>, then looks at what shows and saves a
 /// picture of it. The clock moves a frame at a time and only once the sandbox, the app's listener and the cloud
-/// client have dealt with everything on its way, so nothing sleeps and nothing flakes. An exception in a hook fails
-/// the step that raised it. The data folder outlives <see cref="Restart"/>, as it does when the app is quit and
-/// started again.
+/// client have dealt with everything on its way, so nothing sleeps and nothing flakes. An exception in a hook or in
+/// a job of the app's worker fails the step that raised it (or the quit, while the app quits), whatever the app logs
+/// of it. The data folder and the log outlive <see cref="Restart"/>, as they do when the app is quit and started
+/// again.
 /// </summary>
 internal sealed partial class AppRun : IAsyncDisposable
 {
@@ -38,6 +39,7 @@ internal sealed partial class AppRun : IAsyncDisposable
     private HttpService _http = null!;
     private CountedHttp _counted = null!;
     private ProbedUdp _udp = null!;
+    private bool _open;
 
     private AppRun(Sandbox.Sandbox world, FakeTimeProvider time, string folder, CultureInfo culture)
     {
@@ -61,7 +63,8 @@ internal sealed partial class AppRun : IAsyncDisposable
 
     public Platform Platform => Scene.Platform;
 
-    public MemoryLog Log => (MemoryLog)Platform.Log;
+    /// <summary>What the app has logged since the start, across restarts, as a computer's log keeps it.</summary>
+    public MemoryLog Log { get; } = new();
 
     public TavoClient Client => TavoClient.Instance;
 
@@ -307,9 +310,15 @@ internal sealed partial class AppRun : IAsyncDisposable
 
     public async ValueTask DisposeAsync()
     {
-        Close();
-        await World.DisposeAsync();
-        Directory.Delete(_folder, recursive: true);
+        try
+        {
+            Close();
+        }
+        finally
+        {
+            await World.DisposeAsync();
+            Directory.Delete(_folder, recursive: true);
+        }
     }
 
     private void Open()
@@ -317,18 +326,30 @@ internal sealed partial class AppRun : IAsyncDisposable
         _http = new HttpService(Time);
         _counted = new CountedHttp(_http, Time);
         _udp = new ProbedUdp(World);
-        var platform = AppPlatform.Create(Time, World, Directory.CreateDirectory(DataFolder).FullName, _udp, _counted, _culture);
+        var platform = AppPlatform.Create(Time, World, Directory.CreateDirectory(DataFolder).FullName, _udp, _counted, _culture, Log);
         Host = new HeadlessHost(new Scene(platform));
         AppScene.Assemble(Scene);
+        _open = true;
     }
 
+    /// <summary>Quits the app; what its hooks throw while it quits fails the journey, as in a frame.</summary>
     private void Close()
     {
-        Scene.Quit();
-        Platform.Preferences.Save();
-        Platform.Preferences.Flush();
-        Host.Dispose();
-        _http.Dispose();
-        _udp.Dispose();
+        if (!_open)
+            return;
+        _open = false;
+        try
+        {
+            Scene.Quit();
+            Platform.Preferences.Save();
+            Platform.Preferences.Flush();
+            Host.ThrowReported();
+        }
+        finally
+        {
+            Host.Dispose();
+            _http.Dispose();
+            _udp.Dispose();
+        }
     }
 }
