@@ -1,4 +1,6 @@
 using System.Collections.Concurrent;
+using System.Net;
+using System.Net.Sockets;
 using TAVO.Engine;
 using TAVO.Sandbox;
 using TAVO.Screens;
@@ -114,6 +116,22 @@ public sealed class HarnessTests
         app.Scene.AddRoot(new Node("quit probe", new QuitProbe(() => throw new InvalidOperationException("cannot save"))));
         var failure = await Assert.ThrowsAsync<HeadlessFailure>(() => app.Restart());
         Assert.Equal("cannot save", failure.InnerException!.Message);
+    }
+
+    [Fact]
+    public async Task A_sandbox_plug_that_cannot_listen_on_its_address_fails_the_journey_saying_so()
+    {
+        await using var app = await AppRun.Start();
+        await app.LogIn();
+        // Something else holds the address the next plug added will listen on.
+        var last = app.World.Plugs.Select(p => p.Address.GetAddressBytes()).Max(a => (a[2] << 8) | a[3]);
+        var address = new IPAddress([127, 77, (byte)((last + 1) >> 8), (byte)(last + 1)]);
+        using var squatter = new Socket(AddressFamily.InterNetwork, SocketType.Dgram, ProtocolType.Udp);
+        squatter.Bind(new IPEndPoint(address, app.World.PlugPort));
+
+        var placeId = app.World.PlaceId(DemoHome.LivingRoom);
+        var failure = await Assert.ThrowsAsync<Xunit.Sdk.FailException>(() => app.Send(new CmdDeviceCreate(placeId, "A4:CF:12:00:99:01", "Lamp", 1, null)));
+        Assert.Contains($"plug {address} cannot listen on port {app.World.PlugPort}", failure.Message, StringComparison.Ordinal);
     }
 
     private static int LevelOf(string json) => int.Parse(Member(json, "value"), System.Globalization.CultureInfo.InvariantCulture);

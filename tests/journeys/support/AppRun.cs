@@ -263,10 +263,13 @@ internal sealed partial class AppRun : IAsyncDisposable
             + $"on top: {Screen?.GetType().Name}; {picture}");
     }
 
-    /// <summary>Waits for everything on its way, then moves the clock one frame and runs it.</summary>
+    /// <summary>Waits for everything on its way, then moves the clock one frame and runs it; fails on a fault of the sandbox.</summary>
     public async Task Frame()
     {
         await Idle();
+        // The sandbox prints to no one here; what it could not do would pass for the app's fault.
+        if (World.Faults is [_, ..] faults)
+            Assert.Fail("The sandbox failed: " + string.Join("; ", faults));
         Host.Step();
     }
 
