@@ -264,6 +264,15 @@ public sealed class Sandbox : IAsyncDisposable
         }
     }
 
+    /// <summary>
+    /// What the sandbox could not do as the world it stands for would, in the order it happened, such as a plug that
+    /// cannot listen on its address; each is also printed. A test that finds one cannot trust what it saw of that part.
+    /// </summary>
+    public IReadOnlyList<string> Faults
+    {
+        get { lock (_home.Gate) return _home.Faults; }
+    }
+
     /// <summary>The mails printed so far in this run.</summary>
     public IReadOnlyList<SandboxMail> Mails
     {

@@ -82,20 +82,58 @@ public sealed class DebugExtTests
     }
 
     [Fact]
-    public void With_no_scene_running_lines_go_to_stderr()
+    public async Task Where_no_scene_has_run_lines_go_to_stderr()
     {
-        Assert.Null(Scene.Current);
+        var written = await InOwnFlow(() => ToStderr(() => DebugExt.LogError("no scene yet")));
+
+        Assert.EndsWith(" no scene yet" + Environment.NewLine, written);
+    }
+
+    [Fact]
+    public async Task What_a_run_logs_once_its_scene_has_quit_goes_to_its_own_log_and_in_its_build_state()
+    {
+        var (run, stderr) = await InOwnFlow(() =>
+        {
+            var run = new SceneRun("com.example.tavozoro");
+            run.Dispose();
+            Assert.Null(Scene.Current);
+            // A thread of the run that ends after the quit, as a socket's receive loop does.
+            var late = new Thread(() =>
+            {
+                DebugExt.LogError("receive ended");
+                DebugExt.Log("details only the test build writes");
+            });
+            return (run, ToStderr(() =>
+            {
+                late.Start();
+                late.Join();
+            }));
+        });
+
+        Assert.Equal(["receive ended"], run.Texts());
+        Assert.Equal("", stderr);
+    }
+
+    /// <summary>Runs the code in a flow of its own, in which no scene has run before.</summary>
+    private static Task<T> InOwnFlow<T>(Func<T> code) => Task.Run(() =>
+    {
+        Scene.Isolate();
+        return code();
+    });
+
+    private static string ToStderr(Action write)
+    {
         var before = Console.Error;
         using var captured = new StringWriter();
         Console.SetError(captured);
         try
         {
-            DebugExt.LogError("no scene yet");
+            write();
         }
         finally
         {
             Console.SetError(before);
         }
-        Assert.EndsWith(" no scene yet" + Environment.NewLine, captured.ToString());
+        return captured.ToString();
     }
 }

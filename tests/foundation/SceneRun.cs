@@ -46,6 +46,14 @@ internal sealed class SceneRun : IDisposable
         Assert.Empty(_errors);
     }
 
+    /// <summary>The exceptions reported since the last look, each as where it was and its full text; a test that expects them takes them.</summary>
+    public List<string> TakeErrors()
+    {
+        var taken = _errors.ToList();
+        _errors.Clear();
+        return taken;
+    }
+
     public Node AddRoot(string name, params Component[] components) => Scene.AddRoot(new Node(name, components));
 
     public void Dispose() => Scene.Quit();

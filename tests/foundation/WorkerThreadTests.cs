@@ -17,7 +17,7 @@ public sealed class WorkerThreadTests
         var mainThread = Environment.CurrentManagedThreadId;
 
         worker.RunOnMain(() => ran.Add("a"));
-        worker.RunOnMain(() => throw new InvalidOperationException("bad job"));
+        worker.RunOnMain(BadJob);
         worker.RunOnMain(() =>
         {
             ran.Add("b");
@@ -26,9 +26,13 @@ public sealed class WorkerThreadTests
         worker.RunOnMain(() => ran.Add("c"));
         Assert.Empty(ran);
 
-        run.Frame();
+        run.Scene.RunFrame();
         // A job queued by a job of the pass runs in that pass, after those queued before it.
         Assert.Equal(["a", "b", "c", "queued by b"], ran);
+        // The scene hears of the failure too, with the job's own stack, so that a test fails on it.
+        var reported = Assert.Single(run.TakeErrors());
+        Assert.StartsWith($"a main-thread job ({typeof(WorkerThreadTests).FullName}.{nameof(BadJob)}) of client: System.InvalidOperationException: bad job", reported);
+        Assert.Contains($"at {typeof(WorkerThreadTests).FullName}.{nameof(BadJob)}()", reported);
         Assert.Contains(run.Texts(LogLevel.Info), l => l.StartsWith("Job failed with: System.InvalidOperationException: bad job", StringComparison.Ordinal));
 
         // Queued from another thread between frames: it runs at the end of the next frame, on the main thread.
@@ -101,7 +105,7 @@ public sealed class WorkerThreadTests
             worker.RunInBackground(() =>
             {
                 if (job == 2)
-                    throw new InvalidOperationException("parse failed");
+                    ParseFailed();
                 ran.Add((job, Environment.CurrentManagedThreadId));
             });
         }
@@ -112,7 +116,21 @@ public sealed class WorkerThreadTests
         Assert.Single(ran.Select(r => r.thread).Distinct());
         Assert.NotEqual(Environment.CurrentManagedThreadId, ran[0].thread);
         Assert.Contains(run.Texts(LogLevel.Error), l => l.StartsWith("Background job failed with: System.InvalidOperationException: parse failed", StringComparison.Ordinal));
+
+        // The scene hears of it on the main thread, at the end of the next frame, with the stack of the job's thread.
+        Assert.True(worker.HasPendingJobs);
+        Assert.Empty(run.TakeErrors());
+        run.Scene.RunFrame();
+        var reported = Assert.Single(run.TakeErrors());
+        Assert.StartsWith("a background job (", reported);
+        Assert.Contains("of client: System.InvalidOperationException: parse failed", reported);
+        Assert.Contains($"at {typeof(WorkerThreadTests).FullName}.{nameof(ParseFailed)}()", reported);
+        Assert.True(SpinWait.SpinUntil(() => !worker.HasPendingJobs, Patience));
     }
+
+    private static void BadJob() => throw new InvalidOperationException("bad job");
+
+    private static void ParseFailed() => throw new InvalidOperationException("parse failed");
 
     [Fact]
     public void A_background_job_and_the_answer_it_queues_for_the_main_thread_count_as_pending_without_a_gap()

@@ -221,7 +221,11 @@ public sealed class HeadlessHost : IDisposable
         _bitmap.Dispose();
     }
 
-    private void ThrowReported()
+    /// <summary>
+    /// Fails, as a step does, on the first exception reported since the last step: for what the scene does outside
+    /// a step, such as quitting.
+    /// </summary>
+    public void ThrowReported()
     {
         if (!FailOnError || _errors.Count == 0)
             return;

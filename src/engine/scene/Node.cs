@@ -14,16 +14,20 @@ public sealed partial class Node
     private bool _inHierarchy;
     private bool _destroyed;
     private string _name;
-    private static long s_created;
+    private static readonly RunLocal<Tally> s_created = new(static () => new Tally());
 
     public Node(string name = "Node")
     {
         _name = name;
-        Interlocked.Increment(ref s_created);
+        Interlocked.Increment(ref s_created.Value.Count);
     }
 
-    /// <summary>How many nodes this process has made so far; a test reads it before and after to see what a step built.</summary>
-    public static long CreatedCount => Interlocked.Read(ref s_created);
+    /// <summary>
+    /// How many nodes the current run has made so far, counted in its own flow of work (see <see cref="Scene.Isolate"/>)
+    /// from the start of its scene: runs side by side do not count one another's, and a new run starts again from
+    /// nothing. A test reads it before and after a step of its own run to see what the step built.
+    /// </summary>
+    public static long CreatedCount => Interlocked.Read(ref s_created.Value.Count);
 
     /// <summary>Builds a node with the given components, in order.</summary>
     public Node(string name, params Component[] components) : this(name)
@@ -302,5 +306,10 @@ public sealed partial class Node
                 return;
             _children[i].Refresh();
         }
+    }
+
+    private sealed class Tally
+    {
+        public long Count;
     }
 }

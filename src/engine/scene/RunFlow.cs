@@ -14,6 +14,7 @@ internal sealed class RunFlow
 
     private readonly Lock _lock = new();
     private Scene? _scene;
+    private Scene? _latest;
     private long _runId;
     private RunValues _run = new();
 
@@ -32,6 +33,16 @@ internal sealed class RunFlow
         {
             lock (_lock)
                 return _scene;
+        }
+    }
+
+    /// <summary>The scene that runs in the flow or, once it has quit, the one that ran last; null before the first.</summary>
+    public Scene? Latest
+    {
+        get
+        {
+            lock (_lock)
+                return _latest;
         }
     }
 
@@ -59,6 +70,7 @@ internal sealed class RunFlow
         lock (_lock)
         {
             _scene = scene;
+            _latest = scene;
             _runId = runId;
             _run = new RunValues();
         }

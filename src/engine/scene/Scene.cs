@@ -39,6 +39,12 @@ public sealed class Scene
     /// <summary>The scene of the current run, or null before the first and after <see cref="Quit"/>.</summary>
     public static Scene? Current => RunFlow.Current.Scene;
 
+    /// <summary>
+    /// The scene of the current run even once it has quit, until the next one starts: where what the run's threads
+    /// still do after the quit (a last log line) belongs. Null before the first.
+    /// </summary>
+    public static Scene? Latest => RunFlow.Current.Latest;
+
     /// <summary>The number of the current run among the runs of the engine in this process; 0 before the first.</summary>
     public static long RunId => RunFlow.Current.RunId;
 
@@ -288,6 +294,13 @@ public sealed class Scene
     public void Report(Exception e, string where)
     {
         Platform.Log.Write(LogLevel.Error, $"Exception in {where}: {e}");
-        OnError?.Invoke(e, where);
+        Raise(e, where);
     }
+
+    /// <summary>
+    /// Hands an exception that the run's own code caught and logged in its own way (a failed job) to the host, so
+    /// that a host that ends the run on errors (tests) fails on it as on one from a hook; nothing more is written.
+    /// Main thread only.
+    /// </summary>
+    public void Raise(Exception e, string where) => OnError?.Invoke(e, where);
 }

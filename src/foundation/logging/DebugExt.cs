@@ -5,7 +5,8 @@ namespace Velkor.Util;
 
 /// <summary>
 /// The app's one log facade. Lines are filtered by the build state, stamped with the local date and time,
-/// stripped of registered secrets, and written to the platform log (to stderr when no scene runs).
+/// stripped of registered secrets, and written to the platform log of the run: also once its scene has quit, for
+/// what its threads still log then; to stderr only where no scene has run yet.
 /// </summary>
 public static class DebugExt
 {
@@ -22,7 +23,7 @@ public static class DebugExt
 
     /// <summary>
     /// The build state, computed once per run: the editor or an identifier containing ".test" gives Debug,
-    /// else ".beta" gives Beta, else Production. With no scene running there is no identifier: Debug, not kept.
+    /// else ".beta" gives Beta, else Production. Where no scene has run there is no identifier: Debug, not kept.
     /// </summary>
     public static State state
     {
@@ -31,9 +32,9 @@ public static class DebugExt
             var known = _state.Value;
             if (known != State.None)
                 return known;
-            if (AppRun.Platform is not { } platform)
+            if (Scene.Latest is not { } scene)
                 return State.Debug;
-            var computed = Compute(platform.App);
+            var computed = Compute(scene.Platform.App);
             _state.Value = computed;
             return computed;
         }
@@ -72,11 +73,12 @@ public static class DebugExt
 
     private static void Write(LogLevel level, object? s)
     {
-        var platform = AppRun.Platform;
-        var culture = platform?.System.Culture ?? System.Globalization.CultureInfo.CurrentCulture;
-        var line = LogSecrets.Redact(AppRun.LocalNow.ToString("G", culture) + " " + (s?.ToString() ?? "null"));
-        if (platform != null)
-            platform.Log.Write(level, line);
+        var scene = Scene.Latest;
+        var culture = scene?.Platform.System.Culture ?? System.Globalization.CultureInfo.CurrentCulture;
+        var now = scene?.Clock.LocalNow ?? AppRun.LocalNow;
+        var line = LogSecrets.Redact(now.ToString("G", culture) + " " + (s?.ToString() ?? "null"));
+        if (scene != null)
+            scene.Platform.Log.Write(level, line);
         else
             Console.Error.WriteLine(line);
     }

@@ -7,7 +7,9 @@ namespace VelkorTools.Source.Util;
 /// <summary>
 /// One background thread with a job queue, and a second queue that is drained on the main thread at the
 /// end of every frame. Both queues may be fed from any thread and run their jobs in the order queued.
-/// Destroying the component ends both: jobs still queued never run, and the thread wakes and ends.
+/// Destroying the component ends both: jobs still queued never run, and the thread wakes and ends. A job that throws
+/// is logged and the queue goes on; the scene also hears of it (<see cref="Scene.Raise"/>), on the main thread, so
+/// that a test fails on it as on a throwing hook.
 /// </summary>
 public sealed class VKWorkerThread : Component
 {
@@ -137,7 +139,7 @@ public sealed class VKWorkerThread : Component
                     continue;
                 }
             }
-            RunCounted(job, e => DebugExt.LogError("Background job failed with: " + e));
+            RunCounted(job, background: true);
         }
         Volatile.Write(ref _thread, null);
     }
@@ -178,10 +180,10 @@ public sealed class VKWorkerThread : Component
         }
     }
 
-    private void RunOnThisPass(Action job) => RunCounted(job, e => DebugExt.Log("Job failed with: " + e));
+    private void RunOnThisPass(Action job) => RunCounted(job, background: false);
 
-    /// <summary>Runs a queued job, logs what it throws, and counts it as no longer pending.</summary>
-    private void RunCounted(Action job, Action<Exception> failed)
+    /// <summary>Runs a queued job and counts it as no longer pending.</summary>
+    private void RunCounted(Action job, bool background)
     {
         try
         {
@@ -189,11 +191,32 @@ public sealed class VKWorkerThread : Component
         }
         catch (Exception e)
         {
-            failed(e);
+            Failed(job, e, background);
         }
         finally
         {
             Interlocked.Decrement(ref _pending);
         }
     }
+
+    /// <summary>
+    /// Logs a job that threw, and tells the scene, on the main thread: a background failure is handed there as a job
+    /// of its own, queued before the failed job stops counting, so that nothing looks done until the scene knows.
+    /// </summary>
+    private void Failed(Action job, Exception e, bool background)
+    {
+        if (!background)
+        {
+            DebugExt.Log("Job failed with: " + e);
+            _scene?.Raise(e, Describe("main-thread", job));
+            return;
+        }
+        DebugExt.LogError("Background job failed with: " + e);
+        var where = Describe("background", job);
+        RunOnMain(() => _scene?.Raise(e, where));
+    }
+
+    /// <summary>Names a failed job by the method that makes it up and the worker it was queued on.</summary>
+    private string Describe(string kind, Action job) =>
+        $"a {kind} job ({job.Method.DeclaringType?.FullName}.{job.Method.Name}) of {Node.Name}";
 }

@@ -11,6 +11,7 @@ internal sealed class Home(HomeState state, StateFile file, TimeProvider time, T
 {
     private readonly List<SandboxMail> _mails = [];
     private readonly List<string> _issuedTokens = [];
+    private readonly List<string> _faults = [];
     private bool _changed;
 
     public Lock Gate { get; } = new();
@@ -137,6 +138,16 @@ internal sealed class Home(HomeState state, StateFile file, TimeProvider time, T
     }
 
     public void Say(string line) => output.WriteLine("[sandbox] " + line);
+
+    /// <summary>What the sandbox could not do as the world it stands for would, in order.</summary>
+    public IReadOnlyList<string> Faults => _faults.ToArray();
+
+    /// <summary>Says what went wrong and keeps it, for a test that does not read the output.</summary>
+    public void Fault(string line)
+    {
+        _faults.Add(line);
+        Say(line);
+    }
 
     public static string NewKey() => Convert.ToHexString(RandomNumberGenerator.GetBytes(32));
 

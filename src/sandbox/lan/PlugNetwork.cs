@@ -182,7 +182,8 @@ internal sealed class PlugNetwork : IDisposable
                 }
                 catch (SocketException error)
                 {
-                    _home.Say($"plug {AddressOf(number)} cannot listen: {error.Message}");
+                    // The plug stays silent: every datagram to it goes unanswered, which a test would take for the app's doing.
+                    _home.Fault($"plug {AddressOf(number)} cannot listen on port {Port}: {error.Message}");
                 }
             }
             _live = _plugs.Keys.ToFrozenSet();

@@ -16,9 +16,9 @@ internal static class AppPlatform
     public const string AppId = "com.example.tavozoro";
     public const string PushToken = "journey-push-registration";
 
-    public static Platform Create(FakeTimeProvider time, Sandbox.Sandbox world, string dataFolder, IUdp udp, IHttp http, CultureInfo culture)
+    public static Platform Create(FakeTimeProvider time, Sandbox.Sandbox world, string dataFolder, IUdp udp, IHttp http, CultureInfo culture,
+        MemoryLog log)
     {
-        var log = new MemoryLog();
         return new Platform
         {
             Time = time,

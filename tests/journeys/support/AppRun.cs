@@ -16,9 +16,10 @@ namespace TAVO.Journeys.Tests;
 /// The whole app, headless, against the sandbox over real loopback sockets, with one virtual clock for both. A test
 /// acts as a user: <c>await app.Tap("LOG IN")</c>, <c>await app.Type(...)</c>, then looks at what shows and saves a
 /// picture of it. The clock moves a frame at a time and only once the sandbox, the app's listener and the cloud
-/// client have dealt with everything on its way, so nothing sleeps and nothing flakes. An exception in a hook fails
-/// the step that raised it. The data folder outlives <see cref="Restart"/>, as it does when the app is quit and
-/// started again.
+/// client have dealt with everything on its way, so nothing sleeps and nothing flakes. An exception in a hook or in
+/// a job of the app's worker fails the step that raised it (or the quit, while the app quits), whatever the app logs
+/// of it. The data folder and the log outlive <see cref="Restart"/>, as they do when the app is quit and started
+/// again.
 /// </summary>
 internal sealed partial class AppRun : IAsyncDisposable
 {
@@ -35,10 +36,10 @@ internal sealed partial class AppRun : IAsyncDisposable
 
     private readonly string _folder;
     private readonly CultureInfo _culture;
-    private readonly CultureInfo _threadCulture;
     private HttpService _http = null!;
     private CountedHttp _counted = null!;
     private ProbedUdp _udp = null!;
+    private bool _open;
 
     private AppRun(Sandbox.Sandbox world, FakeTimeProvider time, string folder, CultureInfo culture)
     {
@@ -46,8 +47,6 @@ internal sealed partial class AppRun : IAsyncDisposable
         Time = time;
         _folder = folder;
         _culture = culture;
-        _threadCulture = CultureInfo.CurrentCulture;
-        CultureInfo.CurrentCulture = culture;
         world.RequestHandled += r => Record(r);
         world.DatagramHandled += d => Record(d);
         Open();
@@ -64,7 +63,8 @@ internal sealed partial class AppRun : IAsyncDisposable
 
     public Platform Platform => Scene.Platform;
 
-    public MemoryLog Log => (MemoryLog)Platform.Log;
+    /// <summary>What the app has logged since the start, across restarts, as a computer's log keeps it.</summary>
+    public MemoryLog Log { get; } = new();
 
     public TavoClient Client => TavoClient.Instance;
 
@@ -76,9 +76,17 @@ internal sealed partial class AppRun : IAsyncDisposable
 
     /// <summary>
     /// Starts the sandbox on a seeded demo home, or on the saved sandbox state <paramref name="sandboxState"/> when
-    /// given, and the app on a new data folder, in the given culture.
+    /// given, and the app on a new data folder, in the given culture: the computer's, which then holds in the journey
+    /// that awaits this and in everything its run does (frames, jobs, threads), as the locale of a computer does.
     /// </summary>
-    public static async Task<AppRun> Start(string culture = "en-US", int seed = 7, string? sandboxState = null)
+    public static Task<AppRun> Start(string culture = "en-US", int seed = 7, string? sandboxState = null)
+    {
+        // Set here and not in an async method, whose changes to the current culture end when it returns.
+        CultureInfo.CurrentCulture = CultureInfo.GetCultureInfo(culture);
+        return Launch(CultureInfo.CurrentCulture, seed, sandboxState);
+    }
+
+    private static async Task<AppRun> Launch(CultureInfo culture, int seed, string? sandboxState)
     {
         var time = new FakeTimeProvider(StartTime);
         time.SetLocalTimeZone(TimeZoneInfo.Utc);
@@ -93,7 +101,7 @@ internal sealed partial class AppRun : IAsyncDisposable
             Seed = seed,
             Output = TextWriter.Null,
         });
-        var run = new AppRun(world, time, folder, CultureInfo.GetCultureInfo(culture));
+        var run = new AppRun(world, time, folder, culture);
         await run.Settle();
         return run;
     }
@@ -270,10 +278,13 @@ internal sealed partial class AppRun : IAsyncDisposable
             + $"on top: {Screen?.GetType().Name}; {picture}");
     }
 
-    /// <summary>Waits for everything on its way, then moves the clock one frame and runs it.</summary>
+    /// <summary>Waits for everything on its way, then moves the clock one frame and runs it; fails on a fault of the sandbox.</summary>
     public async Task Frame()
     {
         await Idle();
+        // The sandbox prints to no one here; what it could not do would pass for the app's fault.
+        if (World.Faults is [_, ..] faults)
+            Assert.Fail("The sandbox failed: " + string.Join("; ", faults));
         Host.Step();
     }
 
@@ -317,10 +328,15 @@ internal sealed partial class AppRun : IAsyncDisposable
 
     public async ValueTask DisposeAsync()
     {
-        Close();
-        await World.DisposeAsync();
-        CultureInfo.CurrentCulture = _threadCulture;
-        Directory.Delete(_folder, recursive: true);
+        try
+        {
+            Close();
+        }
+        finally
+        {
+            await World.DisposeAsync();
+            Directory.Delete(_folder, recursive: true);
+        }
     }
 
     private void Open()
@@ -328,18 +344,30 @@ internal sealed partial class AppRun : IAsyncDisposable
         _http = new HttpService(Time);
         _counted = new CountedHttp(_http, Time);
         _udp = new ProbedUdp(World);
-        var platform = AppPlatform.Create(Time, World, Directory.CreateDirectory(DataFolder).FullName, _udp, _counted, _culture);
+        var platform = AppPlatform.Create(Time, World, Directory.CreateDirectory(DataFolder).FullName, _udp, _counted, _culture, Log);
         Host = new HeadlessHost(new Scene(platform));
         AppScene.Assemble(Scene);
+        _open = true;
     }
 
+    /// <summary>Quits the app; what its hooks throw while it quits fails the journey, as in a frame.</summary>
     private void Close()
     {
-        Scene.Quit();
-        Platform.Preferences.Save();
-        Platform.Preferences.Flush();
-        Host.Dispose();
-        _http.Dispose();
-        _udp.Dispose();
+        if (!_open)
+            return;
+        _open = false;
+        try
+        {
+            Scene.Quit();
+            Platform.Preferences.Save();
+            Platform.Preferences.Flush();
+            Host.ThrowReported();
+        }
+        finally
+        {
+            Host.Dispose();
+            _http.Dispose();
+            _udp.Dispose();
+        }
     }
 }

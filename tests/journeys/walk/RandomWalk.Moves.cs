@@ -356,9 +356,15 @@ internal sealed partial class RandomWalk
     {
         Note("restart", "quit and start again");
         ScanLog();
-        _app.Reopen();
+        try
+        {
+            _app.Reopen();
+        }
+        catch (Exception e)
+        {
+            Fail("the app threw while it quit: " + e, e);
+        }
         _app.ForWalk();
-        _logScanned = 0;
         Restarts++;
         _watch.Restarted();
         _guide.Forget();
