@@ -33,8 +33,9 @@ internal sealed class DemoCommands(Sandbox.Sandbox sandbox, TextWriter output, A
         output.WriteLine("The demo keeps its login, rooms and plugs between runs under --DataFolder=DIR, else the user's local");
         output.WriteLine("application-data folder + TavoZoroDemo, apart from a real install; delete that folder to start afresh.");
         output.WriteLine();
-        output.WriteLine("Commands, typed in this terminal while the window is open; the end of its input (Ctrl+D) closes the demo too:");
+        output.WriteLine("Commands, typed in this terminal while the window is open (Ctrl+D, the end of its input, closes it too):");
         output.WriteLine(Help);
+        output.WriteLine();
         output.WriteLine("Other settings go to the app as tavo takes them, and win over the demo's own values shown below; the");
         output.WriteLine("addresses of the cloud and of the lookups stay on the stand-ins, so the demo refuses them (tavo takes a");
         output.WriteLine("real service).");

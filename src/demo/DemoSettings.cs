@@ -44,7 +44,7 @@ internal static class DemoSettings
     /// <summary>What <c>--help</c> shows as the demo's value of a setting, where it is not the settings file's.</summary>
     public static string? HelpDefault(string key) => key switch
     {
-        "DataFolder" => "(the user's local application-data folder + TavoZoroDemo; the app's data in app, the stand-ins' in sandbox)",
+        "DataFolder" => "(the user's local application-data folder + TavoZoroDemo, the app's data in its folder app, the stand-ins' in sandbox)",
         "WebServices:Host" => "(the demo's stand-in lookups on this computer; not to be given)",
         "Location:Latitude" => Latitude.ToString(CultureInfo.InvariantCulture),
         "Location:Longitude" => Longitude.ToString(CultureInfo.InvariantCulture),

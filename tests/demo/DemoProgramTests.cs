@@ -23,7 +23,7 @@ public sealed class DemoProgramTests : IDisposable
         Assert.Contains($"its password is {DemoHome.HomeWifiPassword}", run.Output, StringComparison.Ordinal);
         // The settings show the demo's own values: its data folder, its stand-ins and its place.
         var lines = run.Output.Split('\n');
-        Assert.Contains("application-data folder + TavoZoroDemo;", Assert.Single(lines, l => l.StartsWith("  DataFolder ", StringComparison.Ordinal)), StringComparison.Ordinal);
+        Assert.Contains("application-data folder + TavoZoroDemo,", Assert.Single(lines, l => l.StartsWith("  DataFolder ", StringComparison.Ordinal)), StringComparison.Ordinal);
         Assert.DoesNotContain("+ TavoZoro)", run.Output, StringComparison.Ordinal);
         foreach (var key in (string[])["Cloud:Production", "Cloud:Staging", "Cloud:Test", "Cloud:Host", "WebServices:Host"])
             Assert.EndsWith("on this computer; not to be given)", Assert.Single(lines, l => l.StartsWith($"  {key} ", StringComparison.Ordinal)), StringComparison.Ordinal);

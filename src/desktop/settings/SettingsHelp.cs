@@ -40,8 +40,8 @@ public static class SettingsHelp
     {
         var shipped = Shipped(programFolder);
         output.WriteLine($"Settings come from {DesktopSettings.FileName} beside the program, then environment variables prefixed");
-        output.WriteLine($"{DesktopSettings.EnvironmentPrefix} (with __ for :), then --Key=value arguments; a name that is none of these stops the");
-        output.WriteLine("program. Each with its default:");
+        output.WriteLine($"{DesktopSettings.EnvironmentPrefix} (with __ for :), then --Key=value arguments. A name that is none of those below stops");
+        output.WriteLine("the program. Each with its default:");
         var width = Keys.Max(k => k.Length) + 2;
         foreach (var (keys, meaning, whenEmpty) in Groups)
         {
