@@ -2,7 +2,9 @@
 # Starts the demo under Xvfb with no terminal input, logs in and switches a plug as a user does, with real mouse and
 # keyboard events (xdotool) on the window titled "Tavo Zoro", the login typed at once with no delay between the keys,
 # checks in the sandbox's own state file that the plug changed, then closes the window with the window manager's
-# close request and checks that the demo exits 0. Saves screenshots of the steps to artifacts/demo-window-*.png.
+# close request and checks that the demo exits 0. Then it starts the demo in a pseudo-terminal, as a user types in
+# one: a command answers, and the end of the terminal's input (Ctrl+D), exit and Ctrl+C each close the demo with exit
+# code 0. Saves screenshots of the steps to artifacts/demo-window-*.png.
 #
 # The demo sends every datagram to the sandbox on loopback, so nothing leaves this computer.
 set -uo pipefail
@@ -122,4 +124,52 @@ code=$?
 app_pid=
 ((code == 0)) || fail "the demo exited with $code after the close request"
 
-echo "demo-window: ok: logged in, the reading lamp went from $before to $after, closed with exit code 0"
+# Runs the demo in a pseudo-terminal: types each step's text and waits for its answer, then for exit code 0.
+terminal() {
+    DBUS_SESSION_BUS_ADDRESS=disabled: /usr/bin/python3 - "$program" "$work/demo" "$@" <<'PY'
+import os, pty, select, sys, time
+
+program, folder, *steps = sys.argv[1:]
+pid, fd = pty.fork()
+if pid == 0:
+    os.execv(program, [program, "--DataFolder=" + folder])
+shown = b""
+
+def fail(why):
+    os.kill(pid, 9)  # the demo this check started, and only it
+    sys.exit(why)
+
+def read(seconds):
+    global shown
+    if select.select([fd], [], [], seconds)[0]:
+        try:
+            shown += os.read(fd, 4096)
+        except OSError:
+            pass  # the demo has ended and closed the terminal
+
+def wait_for(text):
+    end = time.time() + 60
+    while text.encode() not in shown:
+        if time.time() > end:
+            fail(f"no {text!r} within 60 s; the terminal shows {shown[-600:].decode(errors='replace')!r}")
+        read(0.5)
+
+wait_for("First frame")
+for typed, answer in zip(steps[::2], steps[1::2]):
+    os.write(fd, typed.encode())
+    wait_for(answer)
+end = time.time() + 20
+while time.time() < end:
+    done, status = os.waitpid(pid, os.WNOHANG)
+    if done:
+        code = os.waitstatus_to_exitcode(status)
+        sys.exit(0 if code == 0 else f"the demo exited with {code}")
+    read(0.2)
+fail("the demo did not end within 20 s")
+PY
+}
+terminal $'press kettle\n' "pressed Kettle" $'\x04' "closing the demo" || fail "the terminal's end did not close the demo"
+terminal $'exit\n' "closing the demo" || fail "exit typed in the terminal did not close the demo"
+terminal $'\x03' "" || fail "Ctrl+C did not close the demo with exit code 0"
+
+echo "demo-window: ok: logged in, the reading lamp went from $before to $after, closed with exit code 0; the terminal's commands answer and its end closes the demo"

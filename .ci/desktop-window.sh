@@ -2,7 +2,8 @@
 # Starts the real program under Xvfb, waits for the window titled "Tavo Zoro", closes it as a user does (the
 # window manager's close request, WM_DELETE_WINDOW, sent with no window manager running) and checks that the
 # program exits 0. Prints the time from start to the first frame, resident memory and CPU use at rest, and saves a
-# screenshot of the window to artifacts/desktop-window.png.
+# screenshot of the window to artifacts/desktop-window.png. With no session bus there is no keyring: the program
+# says so in plain words, naming the file that holds the passwords instead.
 set -uo pipefail
 cd "$(dirname "$0")/.."
 root=$PWD
@@ -69,6 +70,10 @@ sleep 10
 t1=$(ticks)
 rss=$(awk '/^VmRSS/ { printf "%.0f", $2 / 1024 }' "/proc/$app_pid/status")
 cpu=$(awk -v d=$((t1 - t0)) -v hz="$(getconf CLK_TCK)" 'BEGIN { printf "%.2f", d / hz / 10 * 100 }')
+
+# Without a keyring the user is told so in plain words, with the file that holds the passwords instead.
+grep -qF "There is no system keyring on this computer, so passwords are kept in the file $work/data/credentials.bin instead" "$work/err.log" ||
+    fail "no plain line on the missing keyring: $(grep -i keyring "$work/err.log" | head -n 1)"
 
 mkdir -p "$root/artifacts"
 import -window "$window" "$root/artifacts/desktop-window.png" 2>/dev/null || echo "desktop-window: no screenshot taken" >&2

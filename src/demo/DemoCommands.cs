@@ -3,10 +3,12 @@ using TAVO.Sandbox;
 namespace TAVO.Demo;
 
 /// <summary>
-/// The few commands that stand in for the physical world around the demo's computer. They are read from the
-/// terminal on a thread of their own; a closed or absent terminal simply ends them.
+/// The few commands that stand in for the physical world around the demo's computer, and quit. They are read from the
+/// terminal on a thread of their own. The end of a terminal's input (Ctrl+D) ends the demo as quit does; input that
+/// is not a terminal (none at all, or a file) only ends the commands, and the demo runs on until its window closes.
 /// </summary>
-internal sealed class DemoCommands(Sandbox.Sandbox sandbox, TextWriter output)
+/// <param name="end">Closes the demo as its window's close button does.</param>
+internal sealed class DemoCommands(Sandbox.Sandbox sandbox, TextWriter output, Action end)
 {
     /// <summary>The commands, as <c>help</c> and the demo's <c>--help</c> list them.</summary>
     public const string Help = """
@@ -16,6 +18,7 @@ internal sealed class DemoCommands(Sandbox.Sandbox sandbox, TextWriter output)
           press NAME     press a plug's button, e.g. press Kettle
           plugs          list the plugs: room, name and state
           help           this list
+          quit, exit     close the demo, as Ctrl+C or closing its window does
         """;
 
     /// <summary>The demo's <c>--help</c>: what it does, its commands and how settings reach the app.</summary>
@@ -25,30 +28,41 @@ internal sealed class DemoCommands(Sandbox.Sandbox sandbox, TextWriter output)
         output.WriteLine("all on this computer's loopback; nothing leaves it.");
         output.WriteLine();
         output.WriteLine("Usage: dotnet run --project src/demo [-- --Key=value ...]");
-        output.WriteLine($"Log in as {DemoHome.Login} with the password {DemoHome.Password}. The demo keeps its data under");
-        output.WriteLine("--DataFolder=DIR, else the user's local application-data folder + TavoZoroDemo, apart from a real install.");
+        output.WriteLine(LoginLine);
+        output.WriteLine(WifiLine);
+        output.WriteLine("The demo keeps its login, rooms and plugs between runs under --DataFolder=DIR, else the user's local");
+        output.WriteLine("application-data folder + TavoZoroDemo, apart from a real install; delete that folder to start afresh.");
         output.WriteLine();
-        output.WriteLine("Commands, typed in this terminal while the window is open:");
+        output.WriteLine("Commands, typed in this terminal while the window is open (Ctrl+D, the end of its input, closes it too):");
         output.WriteLine(Help);
-        output.WriteLine("Other settings go to the app, as tavo takes them; the demo points the cloud, the lookups and the location at");
-        output.WriteLine("its stand-ins itself.");
+        output.WriteLine();
+        output.WriteLine("Other settings go to the app as tavo takes them, and win over the demo's own values shown below; the");
+        output.WriteLine("addresses of the cloud and of the lookups stay on the stand-ins, so the demo refuses them (tavo takes a");
+        output.WriteLine("real service).");
+        output.WriteLine();
     }
 
     public void PrintWelcome()
     {
         output.WriteLine("Tavo Zoro demo: the app runs against stand-ins for the cloud, the plugs and the Wi-Fi.");
-        output.WriteLine($"Log in as {DemoHome.Login} with the password {DemoHome.Password}.");
+        output.WriteLine(LoginLine);
+        output.WriteLine(WifiLine);
         output.WriteLine("Commands:");
         output.WriteLine(Help);
     }
 
-    public void ListenInBackground(TextReader input)
+    private static string LoginLine => $"Log in as {DemoHome.Login} with the password {DemoHome.Password}.";
+
+    private static string WifiLine => $"Adding a plug asks for the home Wi-Fi {DemoHome.HomeWifi}: its password is {DemoHome.HomeWifiPassword}.";
+
+    /// <param name="terminal">Whether the input is a terminal, whose end is the user's Ctrl+D.</param>
+    public void ListenInBackground(TextReader input, bool terminal)
     {
-        var thread = new Thread(() => Listen(input)) { IsBackground = true, Name = "demo commands" };
+        var thread = new Thread(() => Listen(input, terminal)) { IsBackground = true, Name = "demo commands" };
         thread.Start();
     }
 
-    private void Listen(TextReader input)
+    internal void Listen(TextReader input, bool terminal)
     {
         try
         {
@@ -58,7 +72,10 @@ internal sealed class DemoCommands(Sandbox.Sandbox sandbox, TextWriter output)
         catch (IOException)
         {
             // No terminal: the demo runs without commands.
+            return;
         }
+        if (terminal)
+            output.WriteLine(Quit());
     }
 
     /// <summary>Carries out one command line; the answer to print.</summary>
@@ -75,10 +92,11 @@ internal sealed class DemoCommands(Sandbox.Sandbox sandbox, TextWriter output)
                 "cloud" when rest.Equals("off", StringComparison.OrdinalIgnoreCase) => Do(() => sandbox.CloudOnline = false, "the cloud is off"),
                 "cloud" when rest.Equals("on", StringComparison.OrdinalIgnoreCase) => Do(() => sandbox.CloudOnline = true, "the cloud is on"),
                 "cloud" => "usage: cloud off, or cloud on",
-                "press" when rest.Length > 0 => Do(() => sandbox.Press(rest), $"pressed {rest}"),
+                "press" when rest.Length > 0 => Press(rest),
                 "press" => "usage: press NAME, the name of a plug as plugs lists it, e.g. press Kettle",
                 "plugs" => PlugList(),
                 "help" => Help,
+                "quit" or "exit" when rest.Length == 0 => Quit(),
                 _ => $"unknown command \"{line}\"; type help",
             };
         }
@@ -86,6 +104,20 @@ internal sealed class DemoCommands(Sandbox.Sandbox sandbox, TextWriter output)
         {
             return e.Message;
         }
+    }
+
+    /// <summary>Presses a plug found by its name in any letter case, or its MAC address; the answer names it as the home does.</summary>
+    private string Press(string plug)
+    {
+        var name = sandbox.Plug(plug).Name;
+        sandbox.Press(plug);
+        return $"pressed {(name.Length > 0 ? name : "the new plug")}";
+    }
+
+    private string Quit()
+    {
+        end();
+        return "closing the demo";
     }
 
     /// <summary>One line a plug: its room, its name and its state; the plug still in its box is named as such.</summary>

@@ -18,11 +18,5 @@ internal sealed record DemoFolders(string Root, string App, string Sandbox, IRea
         return new DemoFolders(root, Path.Combine(root, "app"), Path.Combine(root, "sandbox"), rest);
     }
 
-    private static string DefaultRoot()
-    {
-        var root = Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData);
-        if (string.IsNullOrEmpty(root))
-            throw new StartupException("this user has no application-data folder; set --DataFolder=DIR");
-        return Path.Combine(root, "TavoZoroDemo");
-    }
+    private static string DefaultRoot() => DesktopSettings.InUserData("TavoZoroDemo", "set --DataFolder=DIR");
 }

@@ -20,12 +20,14 @@ public static class Program
         if (TAVO.Desktop.Program.AsksForHelp(args))
         {
             DemoCommands.WriteUsage(Console.Out);
-            SettingsHelp.Write(Console.Out, AppContext.BaseDirectory);
+            SettingsHelp.Write(Console.Out, AppContext.BaseDirectory, DemoSettings.HelpDefault);
             return 0;
         }
         try
         {
             var folders = DemoFolders.From(args);
+            // Before anything starts: a slip in a setting must not leave a sandbox in the default folder.
+            DemoSettings.CheckGiven(folders.Rest);
             // Both folders are proved usable first, so that a bad one stops the demo with one line, as it stops tavo.
             DataFolder.Prepare(folders.Root);
             DataFolder.Prepare(folders.Sandbox);
@@ -39,10 +41,12 @@ public static class Program
             var settings = DesktopSettings.Load(AppContext.BaseDirectory, [.. DemoSettings.For(sandbox, folders.App), .. folders.Rest]);
             var around = new DesktopPlatform.Surroundings(new LoopbackUdp(sandbox.Map), new SandboxWifi(sandbox), KeepCredentialsInFile: true);
             var platform = DesktopPlatform.Create(settings, new RedactingLogSink(new ConsoleLog()), around);
-            var commands = new DemoCommands(sandbox, Console.Out);
+            // Not disposed: the commands' thread may still ask to close while the program ends.
+            var close = new CancellationTokenSource();
+            var commands = new DemoCommands(sandbox, Console.Out, close.Cancel);
             commands.PrintWelcome();
-            commands.ListenInBackground(Console.In);
-            return new DesktopHost(platform, AppScene.Assemble).Run();
+            commands.ListenInBackground(Console.In, terminal: !Console.IsInputRedirected);
+            return new DesktopHost(platform, AppScene.Assemble).Run(close.Token);
         }
         catch (StartupException e)
         {

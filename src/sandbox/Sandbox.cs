@@ -160,7 +160,7 @@ public sealed class Sandbox : IAsyncDisposable
     public void Press(string plug) => Change(plug, p =>
     {
         if (!p.Powered)
-            throw new InvalidOperationException($"{plug} is unplugged; its button does nothing.");
+            throw new InvalidOperationException($"{p.Name} is unplugged; its button does nothing.");
         _home.SetLevel(p, p.Level > 0 ? 0 : 100, "DEVICE", null);
         _home.Announce(p);
     });

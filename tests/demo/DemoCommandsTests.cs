@@ -16,7 +16,7 @@ public class DemoCommandsTests
             DataFolder = folder,
             Output = TextWriter.Null,
         });
-        var commands = new DemoCommands(sandbox, TextWriter.Null);
+        var commands = new DemoCommands(sandbox, TextWriter.Null, () => { });
         var kettle = sandbox.Plug(DemoHome.Kettle).Level;
 
         Assert.StartsWith("joined TavoDevice-", commands.Run("plug-wifi"), StringComparison.Ordinal);
@@ -26,13 +26,45 @@ public class DemoCommandsTests
         Assert.False(sandbox.CloudOnline);
         commands.Run("CLOUD on");
         Assert.True(sandbox.CloudOnline);
-        Assert.Equal($"pressed {DemoHome.Kettle}", commands.Run($"press {DemoHome.Kettle}"));
+        // A plug is named as the home names it, however it was typed.
+        Assert.Equal($"pressed {DemoHome.Kettle}", commands.Run($"press {DemoHome.Kettle.ToLowerInvariant()}"));
         Assert.NotEqual(kettle, sandbox.Plug(DemoHome.Kettle).Level);
+        Assert.Equal($"pressed {DemoHome.Kettle}", commands.Run($"press {sandbox.Plug(DemoHome.Kettle).Mac}"));
+        Assert.Equal(kettle, sandbox.Plug(DemoHome.Kettle).Level);
         Assert.Contains(DemoHome.Fridge, commands.Run("plugs"), StringComparison.Ordinal);
 
         Assert.StartsWith("unknown command \"fly\"", commands.Run("fly"), StringComparison.Ordinal);
-        Assert.Contains("unplugged", commands.Run($"press {DemoHome.PhoneCharger}"), StringComparison.Ordinal);
+        Assert.StartsWith($"{DemoHome.PhoneCharger} is unplugged", commands.Run($"press {DemoHome.PhoneCharger.ToUpperInvariant()}"), StringComparison.Ordinal);
         Assert.Equal("There is no plug named Nothing here.", commands.Run("press Nothing here"));
+    }
+
+    [Theory]
+    [InlineData("quit")]
+    [InlineData("exit")]
+    [InlineData("  Quit ")]
+    public async Task Quit_and_exit_close_the_demo(string line)
+    {
+        await using var sandbox = await Start();
+        var closed = 0;
+
+        Assert.Equal("closing the demo", new DemoCommands(sandbox, TextWriter.Null, () => closed++).Run(line.Trim()));
+        Assert.Equal(1, closed);
+    }
+
+    [Theory]
+    [InlineData(true, 1)]
+    [InlineData(false, 0)]
+    public async Task The_end_of_a_terminals_input_closes_the_demo_and_input_that_is_no_terminal_only_ends_the_commands(bool terminal, int closes)
+    {
+        await using var sandbox = await Start();
+        var closed = 0;
+        var output = new StringWriter();
+
+        new DemoCommands(sandbox, output, () => closed++).Listen(new StringReader("cloud off\nquit now\n"), terminal);
+
+        Assert.Equal(closes, closed);
+        Assert.False(sandbox.CloudOnline);
+        Assert.Contains("unknown command \"quit now\"", output.ToString(), StringComparison.Ordinal);
     }
 
     [Theory]
@@ -43,7 +75,7 @@ public class DemoCommandsTests
     public async Task A_command_without_its_word_answers_with_its_usage(string line, string usage)
     {
         await using var sandbox = await Start();
-        Assert.StartsWith(usage, new DemoCommands(sandbox, TextWriter.Null).Run(line.Trim()), StringComparison.Ordinal);
+        Assert.StartsWith(usage, new DemoCommands(sandbox, TextWriter.Null, () => { }).Run(line.Trim()), StringComparison.Ordinal);
         Assert.True(sandbox.CloudOnline);
     }
 
@@ -51,7 +83,7 @@ public class DemoCommandsTests
     public async Task The_plug_list_shows_each_plugs_room_name_and_state_and_the_plug_in_its_box_as_such()
     {
         await using var sandbox = await Start();
-        var lines = new DemoCommands(sandbox, TextWriter.Null).Run("plugs").Split(Environment.NewLine);
+        var lines = new DemoCommands(sandbox, TextWriter.Null, () => { }).Run("plugs").Split(Environment.NewLine);
 
         Assert.Equal(sandbox.Plugs.Count, lines.Length);
         (string Room, string Plug, string State)[] expected =

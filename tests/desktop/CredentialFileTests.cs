@@ -1,6 +1,8 @@
 using System.Security.Cryptography;
 using System.Text;
 using Microsoft.Extensions.Time.Testing;
+using Microsoft.Identity.Client.Extensions.Msal;
+using TAVO.Engine;
 using TAVO.Testing;
 
 namespace TAVO.Desktop.Tests;
@@ -85,5 +87,22 @@ public sealed class CredentialFileTests : IDisposable
         Assert.Equal(bytes, File.ReadAllBytes(setAside));
         Assert.Equal("new-secret", Open(readKey).Read("PWD"));
         Assert.DoesNotContain(Password, _log.Text, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void Without_a_keyring_the_user_is_told_in_plain_words_where_the_passwords_are_kept_instead()
+    {
+        // How the keyring library reports a computer without libsecret: the cause two levels down.
+        var failure = new MsalCachePersistenceException("Persistence check failed. Inspect inner exception for details",
+            new DllNotFoundException("Unable to load shared library 'libsecret-1.so.0' or one of its dependencies. In order to help diagnose loading problems, consider using a tool like strace."));
+        var store = CredentialStore.ForThisComputer(_folder.Path, null, _time, _log, () => (null, KeyringBlob.Cause(failure)));
+
+        store.Write("PWD", Password);
+
+        var warning = Assert.Single(_log.Lines, l => l.level == LogLevel.Warning).line;
+        Assert.StartsWith("There is no system keyring on this computer, so passwords are kept in the file " + SecretsFile + " instead", warning, StringComparison.Ordinal);
+        Assert.DoesNotContain("exception", warning, StringComparison.OrdinalIgnoreCase);
+        Assert.Contains(_log.Lines, l => l.line == "The keyring could not be used: Unable to load shared library 'libsecret-1.so.0' or one of its dependencies.");
+        Assert.Equal(Password, Open().Read("PWD"));
     }
 }

@@ -97,8 +97,10 @@ public sealed class HostLoopTests
         Assert.InRange(took, (presses - 1) / 60.0, (presses + 1) / 60.0);
     }
 
-    [Fact]
-    public void Closing_the_window_pauses_the_app_saves_it_and_ends_the_run_with_exit_code_0()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public async Task Closing_the_window_or_asking_the_loop_to_close_pauses_the_app_saves_it_and_ends_the_run_with_exit_code_0(bool fromTerminal)
     {
         var probe = new PauseProbe();
         var (loop, window) = Start(scene => scene.AddRoot(new Node("probe", probe)));
@@ -106,7 +108,11 @@ public sealed class HostLoopTests
         var preferences = (MemoryPreferences)loop.Scene.Platform.Preferences;
         loop.Step();
 
-        window.RequestClose();
+        // The terminal's quit and Ctrl+C come from threads of their own.
+        if (fromTerminal)
+            await Task.Run(loop.Close);
+        else
+            window.RequestClose();
 
         Assert.Equal(0, loop.Run());
         Assert.Equal(["paused"], probe.Seen);

@@ -22,6 +22,10 @@ public sealed class ProgramTests : IDisposable
         { "a data folder that is a file", "--DataFolder={file} " + Cloud, "the data folder {file} cannot be used: {file} is a file, not a folder" },
         { "a data folder where none can be made", "--DataFolder=/proc/forbidden " + Cloud, "the data folder /proc/forbidden cannot be created: /proc takes no new folders" },
         { "no display", Cloud, "no display" },
+        { "a misspelt setting", "--DataFoldr=/tmp/x " + Cloud, "unknown setting --DataFoldr; did you mean --DataFolder?" },
+        { "a setting in another letter case, misspelt", "--cloud:prodution=https://cloud.example.com/rest", "unknown setting --cloud:prodution; did you mean --Cloud:Production?" },
+        { "a setting that is none", "--bogus=1 " + Cloud, "unknown setting --bogus; --help lists the settings" },
+        { "an empty setting that is none", "--bogus= " + Cloud, "unknown setting --bogus; --help lists the settings" },
     };
 
     [Theory]
@@ -41,6 +45,29 @@ public sealed class ProgramTests : IDisposable
         if (why.StartsWith("no cloud", StringComparison.Ordinal))
             Assert.Contains("src/demo", line, StringComparison.Ordinal);
         Assert.Equal("", run.Output);
+    }
+
+    [Fact]
+    public async Task A_new_account_that_has_no_application_data_folder_yet_gets_one_for_the_data()
+    {
+        var share = _folder.File("new-account/.local/share");
+
+        var run = await ProgramRun.Start("tavo.dll", [Cloud], new Dictionary<string, string> { ["XDG_DATA_HOME"] = share });
+
+        // It gets as far as the window, which this run has no display for.
+        Assert.Contains("no display", Assert.Single(run.ErrorLines), StringComparison.Ordinal);
+        Assert.True(Directory.Exists(Path.Combine(share, "TavoZoro")));
+    }
+
+    [Theory]
+    [InlineData("TAVO_DataFoldr", "unknown setting TAVO_DataFoldr in the environment; did you mean TAVO_DataFolder?")]
+    [InlineData("TAVO_Cloud__Prod", "unknown setting TAVO_Cloud__Prod in the environment; --help lists the settings")]
+    public async Task An_environment_variable_that_names_no_setting_stops_it_as_an_argument_does(string variable, string expected)
+    {
+        var run = await ProgramRun.Start("tavo.dll", [Cloud], new Dictionary<string, string> { [variable] = _folder.File("data") });
+
+        Assert.Equal(Program.CannotStart, run.ExitCode);
+        Assert.Equal("tavo: " + expected, Assert.Single(run.ErrorLines));
     }
 
     [Theory]

@@ -83,6 +83,8 @@ public sealed class SettingsTests : IDisposable
     [InlineData("{ \"AppId\": \"a\", \"BaseAppId\": \"b\", \"Cloud\": { \"Test\": \"http://cloud.example.com/rest\" } }", "Cloud:Test should be an https address")]
     [InlineData("{ \"AppId\": \"a\", \"BaseAppId\": \"b\", \"Gateway\": { \"Test\": { \"Ip\": \"10.0.0\" } } }", "Gateway:Test:Ip")]
     [InlineData("{ \"AppId\": \"a\", \"BaseAppId\": \"b\", \"WebServices\": { \"Host\": \"http://maps.example.com\" } }", "WebServices:Host should be")]
+    [InlineData("{ \"AppId\": \"a\", \"BaseAppId\": \"b\", \"Cloud\": { \"Prodution\": \"\" } }", "unknown setting Cloud:Prodution in ")]
+    [InlineData("{ \"AppId\": \"a\", \"BaseAppId\": \"b\", \"Cloud\": \"https://cloud.example.com/rest\" }", "unknown setting Cloud in ")]
     public void A_bad_file_or_value_stops_the_start_with_one_line_naming_it(string json, string expected)
     {
         var e = Assert.Throws<StartupException>(() => Load(json));

@@ -11,8 +11,11 @@ public sealed record ProgramRun(int ExitCode, string Output, string Errors)
     /// <summary>The non-empty lines of standard error.</summary>
     public string[] ErrorLines => Errors.Split('\n', StringSplitOptions.RemoveEmptyEntries);
 
-    /// <summary>Runs <paramref name="dll"/> (beside the tests) with <paramref name="args"/>; fails after a minute.</summary>
-    public static async Task<ProgramRun> Start(string dll, IEnumerable<string> args)
+    /// <summary>
+    /// Runs <paramref name="dll"/> (beside the tests) with <paramref name="args"/> and the environment variables in
+    /// <paramref name="environment"/>; fails after a minute.
+    /// </summary>
+    public static async Task<ProgramRun> Start(string dll, IEnumerable<string> args, IReadOnlyDictionary<string, string>? environment = null)
     {
         var info = new ProcessStartInfo(DotnetHost())
         {
@@ -25,8 +28,13 @@ public sealed record ProgramRun(int ExitCode, string Output, string Errors)
             info.ArgumentList.Add(arg);
         foreach (var name in (string[])["DISPLAY", "WAYLAND_DISPLAY", "SDL_VIDEO_DRIVER"])
             info.Environment.Remove(name);
+        // The programs take TAVO_ variables as settings: the test run's own (its switches) are not for them.
+        foreach (var name in info.Environment.Keys.Where(k => k.StartsWith("TAVO_", StringComparison.OrdinalIgnoreCase)).ToList())
+            info.Environment.Remove(name);
         // No keyring in this run: a window that cannot open must not reach it anyway.
         info.Environment["DBUS_SESSION_BUS_ADDRESS"] = "disabled:";
+        foreach (var (name, value) in environment ?? new Dictionary<string, string>())
+            info.Environment[name] = value;
 
         using var program = Process.Start(info)!;
         program.StandardInput.Close();

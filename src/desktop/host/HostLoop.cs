@@ -5,7 +5,8 @@ namespace TAVO.Desktop;
 /// <summary>
 /// Runs a scene in a window: a frame at the scene's frame rate while it has work, drawing only when something
 /// visible changed, and a wait for input while it has none, so a scene at rest costs next to nothing.
-/// A close request quits the scene, which pauses it first so that everything is saved.
+/// A close request, from the window or from <see cref="Close"/>, quits the scene, which pauses it first so that
+/// everything is saved.
 /// </summary>
 public sealed class HostLoop
 {
@@ -16,6 +17,7 @@ public sealed class HostLoop
     private readonly TimeProvider _time;
     private readonly long _start;
     private TimeSpan? _lastFrame;
+    private volatile bool _closeAsked;
 
     /// <param name="assemble">Builds the scene's nodes; runs once, before the first frame.</param>
     public HostLoop(IHostWindow window, Platform platform, Action<Scene> assemble)
@@ -53,7 +55,7 @@ public sealed class HostLoop
             var left = due - Now;
             if (_window.Wait(left > TimeSpan.Zero ? left : TimeSpan.Zero) || Scene.Input.HasPending)
                 due = Min(due, last + FrameInterval);
-            if (_window.CloseRequested)
+            if (_window.CloseRequested || _closeAsked)
                 return End();
         }
         while (Now < due);
@@ -68,6 +70,13 @@ public sealed class HostLoop
 
     /// <summary>Ends a wait for input early, so that work posted from another thread runs in the next frame.</summary>
     public void Wake() => _window.Wake();
+
+    /// <summary>Ends the run as closing the window does, from any thread: the terminal's quit, or Ctrl+C.</summary>
+    public void Close()
+    {
+        _closeAsked = true;
+        _window.Wake();
+    }
 
     private TimeSpan Now => _time.GetElapsedTime(_start);
 

@@ -6,8 +6,8 @@ namespace TAVO.Desktop;
 
 /// <summary>
 /// The program's settings: <c>appsettings.json</c> beside the program, then <c>TAVO_</c> environment variables
-/// (<c>TAVO_Cloud__Test</c> sets <c>Cloud:Test</c>), then <c>--Key=value</c> arguments. Every value is checked
-/// when the settings load; an empty value counts as not set.
+/// (<c>TAVO_Cloud__Test</c> sets <c>Cloud:Test</c>), then <c>--Key=value</c> arguments. Every name and value is
+/// checked when the settings load; an empty value counts as not set.
 /// </summary>
 public sealed class DesktopSettings : ISettings
 {
@@ -38,21 +38,26 @@ public sealed class DesktopSettings : ISettings
         {
             if (this["DataFolder"] is { } set)
                 return set;
-            var root = Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData);
-            if (string.IsNullOrEmpty(root))
-                throw new StartupException("this user has no application-data folder; set DataFolder");
-            return Path.Combine(root, "TavoZoro");
+            return InUserData("TavoZoro", "set DataFolder");
         }
+    }
+
+    /// <summary>
+    /// A folder in the user's local application-data folder. That folder need not exist yet (a new account may have
+    /// none): preparing the data folder makes it. Only a user without one at all is told <paramref name="remedy"/>.
+    /// </summary>
+    public static string InUserData(string name, string remedy)
+    {
+        var root = Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify);
+        if (string.IsNullOrEmpty(root))
+            throw new StartupException($"this user has no application-data folder; {remedy}");
+        return Path.Combine(root, name);
     }
 
     /// <summary>Loads and checks the settings; any problem is a <see cref="StartupException"/>.</summary>
     public static DesktopSettings Load(string programFolder, IReadOnlyList<string> args)
     {
-        foreach (var arg in args)
-        {
-            if (!arg.StartsWith("--", StringComparison.Ordinal) || arg.IndexOf('=', StringComparison.Ordinal) < 3)
-                throw new StartupException($"unknown argument \"{arg}\"; settings are given as --Key=value");
-        }
+        SettingNames.CheckArguments(args);
         var path = Path.Combine(programFolder, FileName);
         IConfigurationRoot config;
         try
@@ -79,6 +84,7 @@ public sealed class DesktopSettings : ISettings
         {
             throw new StartupException($"the settings file {path} cannot be read: {e.Message}");
         }
+        SettingNames.CheckSources(config, path);
         var settings = new DesktopSettings(config);
         SettingRules.Check(settings);
         return settings;

@@ -32,12 +32,16 @@ public static class SettingsHelp
     /// <summary>Every key listed, in order.</summary>
     public static IEnumerable<string> Keys => Groups.SelectMany(g => g.Keys);
 
-    /// <summary>Writes the settings, each with its default from the settings file in <paramref name="programFolder"/>.</summary>
-    public static void Write(TextWriter output, string programFolder)
+    /// <summary>
+    /// Writes the settings, each with its default from the settings file in <paramref name="programFolder"/>, or the
+    /// program's own value where <paramref name="ownValue"/> gives one (the demo sets some itself).
+    /// </summary>
+    public static void Write(TextWriter output, string programFolder, Func<string, string?>? ownValue = null)
     {
         var shipped = Shipped(programFolder);
         output.WriteLine($"Settings come from {DesktopSettings.FileName} beside the program, then environment variables prefixed");
-        output.WriteLine($"{DesktopSettings.EnvironmentPrefix} (with __ for :), then --Key=value arguments. Each with its default:");
+        output.WriteLine($"{DesktopSettings.EnvironmentPrefix} (with __ for :), then --Key=value arguments. A name that is none of those below stops");
+        output.WriteLine("the program. Each with its default:");
         var width = Keys.Max(k => k.Length) + 2;
         foreach (var (keys, meaning, whenEmpty) in Groups)
         {
@@ -45,7 +49,8 @@ public static class SettingsHelp
             foreach (var key in keys)
             {
                 var value = shipped?[key];
-                output.WriteLine($"  {key.PadRight(width)}{(string.IsNullOrWhiteSpace(value) ? "(" + whenEmpty + ")" : value)}");
+                var shown = ownValue?.Invoke(key) ?? (string.IsNullOrWhiteSpace(value) ? "(" + whenEmpty + ")" : value);
+                output.WriteLine($"  {key.PadRight(width)}{shown}");
             }
             output.WriteLine($"      {meaning}");
         }

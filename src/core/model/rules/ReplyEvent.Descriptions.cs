@@ -58,7 +58,8 @@ public partial class ReplyEvent
 
     /// <summary>
     /// The weekdays the rule repeats on while today lies in its window ("Weekdays", "mo we "), else when the
-    /// window next opens ("From June 1."); "Repeat off" without active days.
+    /// window next opens ("From June 1."); "Repeat off" without active days. The window closes at the midnight
+    /// that begins its end day, so on December 31 an all-year rule reads "From January 1.".
     /// </summary>
     public static string GetRepeatDescription(ReplyEvent target)
     {
@@ -66,7 +67,7 @@ public partial class ReplyEvent
             return Texts.repeatOff;
         var now = new AccountTime();
         var window = RuleWindow.Of(target);
-        if (window.Contains(now.month, now.dayOfMonth))
+        if (window.ContainsBeforeEnd(now.month, now.dayOfMonth))
             return target.activeWeek.AsString();
         var opening = new AccountTime(now.year, window.StartMonth, window.StartDay, 0, 0, 0);
         return Format(Texts.from_, opening.FormatDayOfMonth());

@@ -24,14 +24,25 @@ public sealed class CredentialStore : ICredentialStore
 
     /// <summary>The system keyring; where there is none, the encrypted file, with one warning.</summary>
     public static CredentialStore ForThisComputer(string folder, string appId, byte[]? fileKey, TimeProvider time, ILogSink log) =>
+        ForThisComputer(folder, fileKey, time, log, () => (KeyringBlob.TryOpen(folder, appId, time, log, out var reason), reason));
+
+    /// <param name="keyring">Opens the keyring: the store, or null and why there is none.</param>
+    internal static CredentialStore ForThisComputer(string folder, byte[]? fileKey, TimeProvider time, ILogSink log, Func<(ISecretBlob? Blob, string? Reason)> keyring) =>
         new(() =>
         {
-            if (KeyringBlob.TryOpen(folder, appId, time, log, out var reason) is { } keyring)
-                return keyring;
-            log.Write(LogLevel.Warning,
-                $"No system keyring ({reason}); secrets are kept encrypted in {Path.Combine(folder, EncryptedFileBlob.FileName)}, readable by this user only");
+            var (blob, reason) = keyring();
+            if (blob != null)
+                return blob;
+            // The user's line says what happens; the keyring library's own words are for whoever sets one up.
+            log.Write(LogLevel.Warning, NoKeyring(folder));
+            log.Write(LogLevel.Info, $"The keyring could not be used: {reason}");
             return new EncryptedFileBlob(folder, fileKey, time, log);
         }, log);
+
+    /// <summary>What a user is told when the computer offers no keyring.</summary>
+    internal static string NoKeyring(string folder) =>
+        $"There is no system keyring on this computer, so passwords are kept in the file {Path.Combine(folder, EncryptedFileBlob.FileName)} "
+        + "instead, encrypted and readable by this user only";
 
     /// <summary>The encrypted file only: what tests and the demo use, so they never touch the user's keyring.</summary>
     public static CredentialStore InFile(string folder, byte[]? fileKey, TimeProvider time, ILogSink log) =>

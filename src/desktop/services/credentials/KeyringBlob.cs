@@ -48,9 +48,22 @@ internal sealed class KeyringBlob : ISecretBlob
         catch (Exception e)
         {
             // The keyring's absence shows as many kinds of failure (no D-Bus, no libsecret, a locked keyring).
-            reason = e.Message;
+            reason = Cause(e);
             return null;
         }
+    }
+
+    /// <summary>
+    /// The first sentence of the innermost failure: the keyring library wraps the cause ("libsecret-1.so.0 cannot be
+    /// loaded", "no D-Bus session") in messages of its own that only say to look inside.
+    /// </summary>
+    internal static string Cause(Exception e)
+    {
+        while (e.InnerException != null)
+            e = e.InnerException;
+        var message = e.Message.Trim();
+        var end = message.IndexOf(". ", StringComparison.Ordinal);
+        return end > 0 ? message[..(end + 1)] : message;
     }
 
     public byte[]? Read()

@@ -14,6 +14,9 @@ public sealed class NextActivationTests
         { Rule("04-01 07:30", "09-30", "Saturday", "Sunday"), "2026-10-05 10:00", "2027-04-01 07:30:00" },
         // Before the window: its first active day.
         { Rule("06-01 07:30", "09-30", "Wednesday"), "2026-03-10 10:00", "2026-06-03 07:30:00" },
+        // A timer still acts on its window's end day, and past its time the next opening follows.
+        { Rule("04-01 07:30", "09-30", "Wednesday"), "2026-09-30 07:00", "2026-09-30 07:30:00" },
+        { Rule("04-01 07:30", "09-30", "Wednesday"), "2026-09-30 08:00", "2027-04-01 07:30:00" },
         // A window ending on December 31 carries on into January.
         { Rule("01-01 07:30", "12-31", "Monday"), "2026-12-31 08:00", "2027-01-04 07:30:00" },
         // Across New Year: inside before and after January 1, closed between its end and its start.

@@ -59,11 +59,22 @@ public sealed class RuleDescriptionTests
     public static TheoryData<string, ReplyEvent, string> Repeats => new()
     {
         { "2026-12-29 09:00", Rule("01-01 07:00", "12-31", Weekdays), "Weekdays" },
-        { "2026-12-31 23:00", Rule("01-01 07:00", "12-31", "Saturday", "Sunday"), "Weekends" },
+        // The window closes at the midnight that begins its end day.
+        { "2026-12-30 23:59", Rule("01-01 07:00", "12-31", "Saturday", "Sunday"), "Weekends" },
+        { "2026-12-31 00:00", Rule("01-01 07:00", "12-31", "Saturday", "Sunday"), "From January 1." },
+        { "2027-01-01 00:00", Rule("01-01 07:00", "12-31", "Saturday", "Sunday"), "Weekends" },
         { "2026-03-01 09:00", Rule("04-01 07:00", "09-30", "Monday"), "From April 1." },
+        { "2026-09-29 23:59", Rule("04-01 07:00", "09-30", "Monday"), "mo " },
+        { "2026-09-30 00:00", Rule("04-01 07:00", "09-30", "Monday"), "From April 1." },
         { "2026-10-01 09:00", Rule("04-01 07:00", "09-30", "Monday"), "From April 1." },
+        { "2026-06-01 09:00", Rule("06-01 07:00", "06-01", "Monday"), "From June 1." },
+        // Across New Year: open on both sides of January 1, up to its end day.
         { "2027-01-05 09:00", Rule("11-15 07:00", "01-15", "Monday", "Wednesday"), "mo we " },
         { "2026-12-01 09:00", Rule("11-15 07:00", "01-15", "Monday", "Wednesday"), "mo we " },
+        { "2027-01-14 23:59", Rule("11-15 07:00", "01-15", "Monday", "Wednesday"), "mo we " },
+        { "2027-01-15 00:00", Rule("11-15 07:00", "01-15", "Monday", "Wednesday"), "From November 15." },
+        { "2026-11-14 23:59", Rule("11-15 07:00", "01-15", "Monday", "Wednesday"), "From November 15." },
+        { "2026-11-15 00:00", Rule("11-15 07:00", "01-15", "Monday", "Wednesday"), "mo we " },
         { "2026-03-01 09:00", Rule("11-15 07:00", "01-15", "Monday", "Wednesday"), "From November 15." },
         { "2026-12-29 09:00", Rule("01-01 07:00", "12-31"), "Repeat off" },
     };
