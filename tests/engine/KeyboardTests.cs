@@ -78,4 +78,40 @@ public sealed class KeyboardTests
         rig.Frame();
         Assert.False(rig.Input.WentUp(Key.Shift));
     }
+
+    [Fact]
+    public void A_lost_release_neither_holds_its_modifier_nor_makes_the_next_press_a_repeat()
+    {
+        // As SDL on X11 hands over "Q", Tab, "Z" and Tab typed in one burst: the releases of Shift and Tab, which go
+        // down again later, never come, and their second presses are marked as repeats.
+        var rig = new InputRig();
+        foreach (var (key, mods, repeat) in new[]
+        {
+            (Key.Shift, KeyMods.Shift, false), (Key.Other, KeyMods.Shift, false), (Key.Tab, KeyMods.None, false),
+        })
+            rig.Input.Post(new RawInput(RawKind.KeyDown, Key: key, Mods: mods, Repeat: repeat));
+        rig.Frame();
+        rig.Frame();
+        rig.Frame();
+        Assert.True(rig.Input.WentDown(Key.Tab));
+        Assert.False(rig.Input.IsHeld(Key.Shift));
+
+        rig.Input.Post(new RawInput(RawKind.KeyDown, Key: Key.Shift, Mods: KeyMods.Shift, Repeat: true));
+        rig.Input.Post(new RawInput(RawKind.KeyDown, Key: Key.Z, Mods: KeyMods.Shift));
+        rig.Frame();
+        Assert.True(rig.Input.IsHeld(Key.Shift));
+        rig.Input.Post(new RawInput(RawKind.KeyUp, Key: Key.Shift));
+        rig.Input.Post(new RawInput(RawKind.KeyDown, Key: Key.Tab, Repeat: true));
+        rig.Frame();
+        Assert.True(rig.Input.WentDown(Key.Tab));
+        Assert.False(rig.Input.IsHeld(Key.Shift));
+
+        // A key held down repeats while it is the last one pressed, Shift pressed meanwhile or not.
+        rig.Input.Post(new RawInput(RawKind.KeyDown, Key: Key.Shift, Mods: KeyMods.Shift));
+        rig.Frame();
+        rig.Input.Post(new RawInput(RawKind.KeyDown, Key: Key.Tab, Mods: KeyMods.Shift, Repeat: true));
+        rig.Frame();
+        Assert.False(rig.Input.WentDown(Key.Tab));
+        Assert.True(rig.Input.IsHeld(Key.Shift));
+    }
 }

@@ -92,23 +92,11 @@ public sealed class FastTypingJourneys
                 Assert.IsType<DeviceScreen>(app.Screen);
                 Assert.Contains(app.World.Plugs, p => p.Name == "Desk lamp");
             }),
-        ["place editor"] = new(
-            async app =>
-            {
-                await app.LogIn();
-                await app.TapAdd();
-                await app.Tap("GARAGE");
-                await app.Settle();
-                await Focus(app, Texts.nameThisPlace);
-            },
-            "\u0001Attic\t\u0001Oslo\n",
-            async app =>
-            {
-                await app.Run(1.5);
-                Assert.True(app.Shows(Texts.yay));
-                var attic = Assert.Single(await app.Places(), p => p.name == "Attic");
-                Assert.Equal("Oslo", attic.address);
-            }),
+        ["place editor"] = new(OpenPlaceEditor, "\u0001Attic\t\u0001Oslo\n", app => PlaceSaved(app, "Attic", "Oslo")),
+        // A capital just before Tab, and Shift again after it: the window loses the first Shift's release, and the Tab
+        // must still move on, not back (Shift+Tab to the back arrow, where Enter leaves the form unsaved).
+        ["place editor with capitals"] = new(
+            OpenPlaceEditor, "\u0001Attic Q\t\u0001OsloZZ\b\b\n", app => PlaceSaved(app, "Attic Q", "Oslo")),
         ["wizard step 4"] = new(
             async app =>
             {
@@ -162,6 +150,23 @@ public sealed class FastTypingJourneys
     };
 
     public static TheoryData<string> FormNames => [.. Forms.Keys];
+
+    private static async Task OpenPlaceEditor(AppRun app)
+    {
+        await app.LogIn();
+        await app.TapAdd();
+        await app.Tap("GARAGE");
+        await app.Settle();
+        await Focus(app, Texts.nameThisPlace);
+    }
+
+    private static async Task PlaceSaved(AppRun app, string name, string address)
+    {
+        await app.Run(1.5);
+        Assert.True(app.Shows(Texts.yay));
+        var place = Assert.Single(await app.Places(), p => p.name == name);
+        Assert.Equal(address, place.address);
+    }
 
     private static Task Focus(AppRun app, string placeholder) => app.Tap(app.Field(placeholder).Node.WorldRect.center);
 

@@ -12,6 +12,7 @@ public sealed partial class InputSystem
     private readonly KeyEvent _key = new();
     private readonly MoveEvent _move = new();
     private readonly TextEvent _text = new();
+    private Key _lastPressed;
 
     /// <summary>The modifier keys of the latest key event.</summary>
     public KeyMods Mods { get; private set; }
@@ -22,13 +23,13 @@ public sealed partial class InputSystem
     /// <summary>True when the key was let go during this frame's input.</summary>
     public bool WentUp(Key key) => _wentUp[(int)key];
 
-    /// <summary>True while the key is down; a modifier also counts as held while the latest key event carried it.</summary>
-    public bool IsHeld(Key key) => _held[(int)key] || key switch
+    /// <summary>True while the key is down; a modifier is held while the latest key event carries it.</summary>
+    public bool IsHeld(Key key) => key switch
     {
         Key.Shift => (Mods & KeyMods.Shift) != 0,
         Key.Control => (Mods & KeyMods.Control) != 0,
         Key.Alt => (Mods & KeyMods.Alt) != 0,
-        _ => false,
+        _ => _held[(int)key],
     };
 
     private void ClearKeyEdges()
@@ -39,7 +40,15 @@ public sealed partial class InputSystem
 
     private void KeyDown(Key key, KeyMods mods, bool repeat)
     {
-        Mods = mods;
+        Mods = mods | ModOf(key);
+        // A key repeats only while it is the last one pressed (a modifier pressed meanwhile stops no repeat): a
+        // "repeat" of another key is a new press whose release the host lost, as SDL on X11 drops the release of a
+        // key pressed again later in the same burst, and Tab's second press would not move the focus.
+        if (ModOf(key) == KeyMods.None)
+        {
+            repeat &= key == _lastPressed;
+            _lastPressed = key;
+        }
         if (!repeat)
             _wentDown[(int)key] = true;
         _held[(int)key] = true;
@@ -113,6 +122,17 @@ public sealed partial class InputSystem
                 return all[i];
         return null;
     }
+
+    // A modifier is held as each key event says, not by its own presses and releases: a host can lose a release (see
+    // KeyDown; a release outside the window is never heard either), and a Tab typed after a capital would then read as
+    // Shift+Tab. A press of the modifier itself counts.
+    private static KeyMods ModOf(Key key) => key switch
+    {
+        Key.Shift => KeyMods.Shift,
+        Key.Control => KeyMods.Control,
+        Key.Alt => KeyMods.Alt,
+        _ => KeyMods.None,
+    };
 
     private static MoveDirection? Direction(Key key) => key switch
     {

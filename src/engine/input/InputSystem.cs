@@ -37,7 +37,8 @@ public sealed partial class InputSystem
             {
                 _scene.Report(ex, $"input {e.Kind}");
             }
-            if (e is { Kind: RawKind.KeyDown, Repeat: false })
+            // A press (not a repeat, as the keyboard reads it) is the only key that can have gone down in this share.
+            if (e.Kind == RawKind.KeyDown && WentDown(e.Key))
                 break;
         }
         SendSelectedUpdate();
