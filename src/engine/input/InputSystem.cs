@@ -37,7 +37,7 @@ public sealed partial class InputSystem
             {
                 _scene.Report(ex, $"input {e.Kind}");
             }
-            // A press (not a repeat, as the keyboard reads it) is the only key that can have gone down in this share.
+            // A press as the keyboard reads it, which takes a false repeat from the host for the press it is.
             if (e.Kind == RawKind.KeyDown && WentDown(e.Key))
                 break;
         }
