@@ -101,7 +101,10 @@ internal sealed partial class RandomWalk : IDisposable
                 Event("world", done);
             await Move(sight);
             if (_acted)
+            {
                 Actions[sight.Screen] = Actions.GetValueOrDefault(sight.Screen) + 1;
+                _guide.Acted(place);
+            }
             await Afterwards();
             if (i % 100 == 99)
             {
