@@ -75,6 +75,13 @@ internal sealed partial class RandomWalk
         var taps = buttons.FindAll(b => _guide.Keeps(_screen, b.Key));
         // A user who stays on a screen looks at what its list holds below the fold, now and then.
         var unknownRows = lingering ? outOfView.FindAll(o => !_guide.Knows(_screen, o.target.Key)) : [];
+        // One who finds nothing there to touch that keeps them on it (a popup whose only button leads away) goes on
+        // as anyone would: staying would only pause and press keys, and the screen would need actions for ever.
+        if (lingering && taps.Count + fields.Count + scrollers.Count + sliders.Count + unknownRows.Count == 0)
+        {
+            lingering = false;
+            taps = buttons;
+        }
         var moves = new (double weight, Func<Task> move)[]
         {
             (unknownRows.Count > 0 ? 5 : 0, () => ScrollTo(Pick(unknownRows))),
