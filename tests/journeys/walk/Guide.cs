@@ -178,6 +178,13 @@ internal sealed class Guide(IReadOnlyCollection<string> screens, Random random)
             else if (Bringer(place, target, targets) is { } bringer)
                 worths.Add((bringer.tap, Onward * Worth(place, outcome) * bringer.trust, target));
         }
+        // While some screen has not been seen, a row not yet tried that a tap here brought before (a folded
+        // section's) is worth unfolding for as well.
+        foreach (var (tap, row, trust) in unseen ? BroughtUntried(place, targets, options) : [])
+        {
+            _unexplored.Add(place);
+            worths.Add((tap, Onward * Onward * 0.5 * trust, row));
+        }
         // When the way on is not to be had just now (a popup, a cloud that refuses), random moves do better than a
         // step back that only looks good because the way on once did.
         var best = worths.Count == 0 ? 0 : worths.Max(w => w.worth);
@@ -202,6 +209,19 @@ internal sealed class Guide(IReadOnlyCollection<string> screens, Random random)
         return best;
     }
 
+    /// <summary>The rows not in sight and not yet tried that a tap in sight has brought to this place before, with how far to trust it will again.</summary>
+    private IEnumerable<(string tap, string row, double trust)> BroughtUntried(string place, IReadOnlyCollection<string> targets, Dictionary<string, Outcome> options)
+    {
+        foreach (var tap in targets)
+        {
+            foreach (var (row, trust) in _brings.GetValueOrDefault((ScreenOf(place), tap)) ?? [])
+            {
+                if (trust >= 0.25 && !options.ContainsKey(row) && !targets.Contains(row))
+                    yield return (tap, row, trust);
+            }
+        }
+    }
+
     /// <summary>
     /// What the tap of the last move brought that was not there before, if the walk is still where it was; and whether
     /// a tap made to bring something did.
@@ -224,13 +244,15 @@ internal sealed class Guide(IReadOnlyCollection<string> screens, Random random)
     }
 
     /// <summary>
-    /// Whether the walk stays on in <paramref name="place"/>, its screen being well below its share and no screen a
-    /// few taps on much further below: then it makes only moves that keep it there, as a user who has come to try
-    /// this screen out. On the way through a wizard whose later steps need moves more, it goes on.
+    /// Whether the walk stays on in <paramref name="place"/>, its screen being well below its share of moves or of
+    /// actions and no screen a few taps on much further below: then it makes only moves that keep it there, as a
+    /// user who has come to try this screen out. On the way through a wizard whose later steps need moves more, it
+    /// goes on. Actions keep the walk where it is but do not steer it: a screen it passes through waiting, as a
+    /// wizard's step, gets its actions on the way, and the screens still unseen are not put off for those seen.
     /// </summary>
     public bool Lingers(string place)
     {
-        var here = Need(place);
+        var here = Math.Max(Need(place), ActionNeed(place));
         return here >= 0.3 && here >= 0.8 * ValueOf(place);
     }
 
@@ -238,7 +260,8 @@ internal sealed class Guide(IReadOnlyCollection<string> screens, Random random)
     /// Whether a random tap on <paramref name="target"/> keeps the walk on the screen of <paramref name="place"/>
     /// while it lingers there: false for one known to lead mostly elsewhere, such as the cancel link of a wizard's
     /// step. A tap not yet tried is judged by the others of its screen: on a list of icons, each of which opens
-    /// the form, another icon will too.
+    /// the form, another icon will too. While some screen has not been seen, it is worth the risk: the unseen
+    /// screen may lie behind it.
     /// </summary>
     public bool Keeps(string place, string target)
     {
@@ -247,6 +270,8 @@ internal sealed class Guide(IReadOnlyCollection<string> screens, Random random)
         var options = Options(place);
         if (options.GetValueOrDefault(target) is { } outcome)
             return Away(place, outcome) < 0.5;
+        if (screens.Any(s => !_visits.ContainsKey(s)))
+            return true;
         var taps = options.Where(o => o.Key is not (Wait or Back)).Select(o => Away(place, o.Value)).ToList();
         return taps.Count < 3 || taps.Count(a => a >= 0.5) * 2 <= taps.Count;
     }
@@ -261,19 +286,19 @@ internal sealed class Guide(IReadOnlyCollection<string> screens, Random random)
     /// <summary>The move just made in <paramref name="place"/> was an action on its screen's own controls.</summary>
     public void Acted(string place) => _actions[ScreenOf(place)] = _actions.GetValueOrDefault(ScreenOf(place)) + 1;
 
-    /// <summary>
-    /// How far below its share of moves, or of actions, a screen (or the screen of a place) is, from 1 (never seen)
-    /// to 0 (half its share of both or more).
-    /// </summary>
-    public double Need(string place)
+    /// <summary>How far below its share a screen (or the screen of a place) is, from 1 (never seen) to 0 (half its share or more).</summary>
+    public double Need(string place) => Below(place, _visits, 1);
+
+    /// <summary>How far below its share of actions a screen is, from 1 (none yet) to 0 (half its share or more).</summary>
+    private double ActionNeed(string place) => Below(place, _actions, ActionShare);
+
+    private double Below(string place, Dictionary<string, int> counts, double part)
     {
         var screen = ScreenOf(place);
         if (!screens.Contains(screen))
             return 0;
-        var share = Math.Max(1, _moves / (double)screens.Count / 2);
-        var moves = 1 - (_visits.GetValueOrDefault(screen) / share);
-        var actions = 1 - (_actions.GetValueOrDefault(screen) / (share * ActionShare));
-        return Math.Clamp(Math.Max(moves, actions), 0, 1);
+        var share = Math.Max(1, _moves / (double)screens.Count / 2) * part;
+        return Math.Clamp(1 - (counts.GetValueOrDefault(screen) / share), 0, 1);
     }
 
     private static string ScreenOf(string place) => place.IndexOf('|', StringComparison.Ordinal) is var bar and >= 0 ? place[..bar] : place;

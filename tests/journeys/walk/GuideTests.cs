@@ -53,12 +53,12 @@ public sealed class GuideTests
         {
             var place = move % 2 == 0 ? "Busy|" : "Idle|";
             guide.Arrived(place, move, [], foulWeather: false);
-            // Idle gets a pause, a key or the weather nine moves in ten.
-            if (place == "Busy|" || move % 20 == 1)
+            // Idle gets pauses, keys and the weather, and an action only once in twenty of its moves.
+            if (place == "Busy|" || move % 40 == 1)
                 guide.Acted(place);
         }
 
-        Assert.Equal(0, guide.Need("Busy|"));
-        Assert.True(guide.Lingers("Idle|"), $"Idle needs {guide.Need("Idle|"):0.00}");
+        Assert.False(guide.Lingers("Busy|"));
+        Assert.True(guide.Lingers("Idle|"));
     }
 }
