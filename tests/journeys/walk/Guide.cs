@@ -260,8 +260,7 @@ internal sealed class Guide(IReadOnlyCollection<string> screens, Random random)
     /// Whether a random tap on <paramref name="target"/> keeps the walk on the screen of <paramref name="place"/>
     /// while it lingers there: false for one known to lead mostly elsewhere, such as the cancel link of a wizard's
     /// step. A tap not yet tried is judged by the others of its screen: on a list of icons, each of which opens
-    /// the form, another icon will too. While some screen has not been seen, it is worth the risk: the unseen
-    /// screen may lie behind it.
+    /// the form, another icon will too.
     /// </summary>
     public bool Keeps(string place, string target)
     {
@@ -270,8 +269,6 @@ internal sealed class Guide(IReadOnlyCollection<string> screens, Random random)
         var options = Options(place);
         if (options.GetValueOrDefault(target) is { } outcome)
             return Away(place, outcome) < 0.5;
-        if (screens.Any(s => !_visits.ContainsKey(s)))
-            return true;
         var taps = options.Where(o => o.Key is not (Wait or Back)).Select(o => Away(place, o.Value)).ToList();
         return taps.Count < 3 || taps.Count(a => a >= 0.5) * 2 <= taps.Count;
     }
