@@ -4,8 +4,9 @@
 # namespace of its own with only loopback up, so that nothing the app sends can leave this machine even by mistake;
 # without root it runs as the suite does, where every datagram is mapped to the sandbox on loopback anyway.
 # TAVO_WALK_SEED picks the walk (the seed is the value plus 1); TAVO_WALK_MOVES its length. Every screen must get a
-# move in two hundred (a hundred in twenty thousand), or the walk fails; TAVO_WALK_FLOOR=report only names the
-# screens below it, for trying out other seeds and lengths.
+# move in two hundred (a hundred in twenty thousand) and thirty actions on its own controls in twenty thousand
+# (taps on its rows, buttons and popups, drags, typing, the wheel; a pause, a key or the weather only lingers), or
+# the walk fails; TAVO_WALK_FLOOR=report only names the screens below it, for trying out other seeds and lengths.
 set -uo pipefail
 cd "$(dirname "$0")/.."
 
@@ -32,9 +33,9 @@ else
     "${walk[@]}" >artifacts/walk-long.log 2>&1
 fi
 result=$?
-grep -E "^\s+(seed|screens|moves|floor|notice)[ :]" artifacts/walk-long.log
+grep -E "^\s+(seed|screens|actions|moves|floor|notice)[ :]" artifacts/walk-long.log
 if ((result != 0)) && grep -q "below the floor" artifacts/walk-long.log; then
-    fail "a screen got fewer moves than the floor of one in 200 (artifacts/walk-long.log)"
+    fail "a screen got fewer moves than the floor of one in 200, or fewer actions than 30 in 20,000 (artifacts/walk-long.log)"
 fi
 ((result == 0)) && grep -q "Passed TAVO" artifacts/walk-long.log ||
     fail "the walk met a fault; its moves are in artifacts/walk/seed-$((seed + 1)).txt (artifacts/walk-long.log)"

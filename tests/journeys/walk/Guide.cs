@@ -24,6 +24,12 @@ internal sealed class Guide(IReadOnlyCollection<string> screens, Random random)
     /// <summary>The back arrow, which is found by its place rather than by a text.</summary>
     public const string Back = "(back)";
 
+    /// <summary>
+    /// The share of a screen's moves that must be actions on its own controls, as the floor asks thirty for every
+    /// hundred: a screen that the walk passes through waiting, as a wizard's step, gets its moves but few actions.
+    /// </summary>
+    private const double ActionShare = 0.3;
+
     /// <summary>How much a screen one tap away counts against one here.</summary>
     private const double Onward = 0.92;
 
@@ -33,11 +39,21 @@ internal sealed class Guide(IReadOnlyCollection<string> screens, Random random)
     private readonly Dictionary<string, Dictionary<string, Outcome>> _map = new(StringComparer.Ordinal);
     private readonly Dictionary<string, double> _value = new(StringComparer.Ordinal);
     private readonly Dictionary<string, int> _visits = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, int> _actions = new(StringComparer.Ordinal);
 
     // The places that showed a tap not yet tried when the walk was last there.
     private readonly HashSet<string> _unexplored = new(StringComparer.Ordinal);
     private (string place, string target, int move)? _pending;
     private int _moves;
+    private bool _foul;
+
+    // Taps that led nowhere the last times they were made on this visit to the screen, by place, with how many times
+    // in a row: each halves what the tap is worth to the guide, so that it stops repeating a tap that keeps failing
+    // (a wizard step's OK while its form cannot be sent, and the lone OK of the popup that says so) and leaves the
+    // screen to the random moves, which still try it. The next visit trusts every tap again: the form, the world or
+    // the weather may have changed, and a form sent filled in is only ever tried by the guide.
+    private readonly Dictionary<(string place, string target), int> _misses = [];
+    private string _screen = "";
 
     // What a tap brought to the screen without leaving it, as a fold that opens: by screen and tap, each thing it
     // brought and how far to trust that it will again (halved each time it did not).
@@ -62,15 +78,16 @@ internal sealed class Guide(IReadOnlyCollection<string> screens, Random random)
     public void Arrived(string place, int move, IEnumerable<string> present, bool foulWeather)
     {
         _moves++;
+        _foul = foulWeather;
         LearnWhatTapsBring(place, [.. present]);
         var screen = ScreenOf(place);
         _visits[screen] = _visits.GetValueOrDefault(screen) + 1;
+        if (screen != _screen)
+            _misses.Clear();
+        _screen = screen;
         if (_pending is { } tap && (place != tap.place || move - tap.move >= Patience))
         {
-            // A tap that led nowhere while the cloud or the network failed says little of where it leads: a sign-up
-            // refused for want of a network would otherwise never be tried again.
-            if (!foulWeather || ScreenOf(place) != ScreenOf(tap.place))
-                Learn(tap.place, tap.target, place);
+            Settle(tap, place);
             _pending = null;
         }
         if (_moves % 5 == 1)
@@ -80,9 +97,31 @@ internal sealed class Guide(IReadOnlyCollection<string> screens, Random random)
     /// <summary>A tap on <paramref name="target"/> was made in <paramref name="place"/>; a later one replaces it.</summary>
     public void Tapped(string place, string target, int move)
     {
+        // The walk taps again where it tapped last: the last tap has led nowhere, at least not yet. Unnoted, a tap
+        // made again and again, never leading on, would keep for ever what it was worth once. The map itself learns
+        // only from a tap given the time to show where it leads.
+        if (_pending is { } last && last.target != Wait && last.place == place)
+            Missed(last.place, last.target);
         _pending = (place, target, move);
         _lastTap = (place, target);
     }
+
+    /// <summary>Learns where a tap or a wait led; a tap that led nowhere is also one more miss on this visit.</summary>
+    private void Settle((string place, string target, int move) tap, string place)
+    {
+        var stayed = ScreenOf(place) == ScreenOf(tap.place);
+        // A tap that led nowhere while the cloud or the network failed says little of where it leads: a sign-up
+        // refused for want of a network would otherwise never be tried again. It still led nowhere just now.
+        if (!_foul || !stayed)
+            Learn(tap.place, tap.target, place);
+        if (stayed && tap.target != Wait)
+            Missed(tap.place, tap.target);
+    }
+
+    private void Missed(string place, string target) => _misses[(place, target)] = _misses.GetValueOrDefault((place, target)) + 1;
+
+    /// <summary>How far the guide trusts a tap that has led nowhere the last times: halved for each in a row.</summary>
+    private double Trust(string place, string target) => Math.Pow(0.5, _misses.GetValueOrDefault((place, target)));
 
     /// <summary>The walk paused in <paramref name="place"/>: unless a tap is still to show its outcome, the pause is what to judge.</summary>
     public void Waited(string place, int move) => _pending ??= (place, Wait, move);
@@ -123,7 +162,7 @@ internal sealed class Guide(IReadOnlyCollection<string> screens, Random random)
             if (!options.ContainsKey(target))
                 _unexplored.Add(place);
             var worth = options.GetValueOrDefault(target) is { } outcome
-                ? Worth(place, outcome)
+                ? Worth(place, outcome) * Trust(place, target)
                 // A tap not yet tried may lead anywhere: worth a try while some screen has not been seen. A form not
                 // yet sent filled in is the likeliest way on of all: worth one while some screen needs moves.
                 : unseen ? Onward * 0.5 : Unfilled(target) != null ? Onward * 0.5 * neediest : 0;
@@ -135,9 +174,16 @@ internal sealed class Guide(IReadOnlyCollection<string> screens, Random random)
                 continue;
             // Out of sight, it costs a move more to get to.
             if (outOfView.Contains(target))
-                worths.Add((target, Onward * Worth(place, outcome), null));
+                worths.Add((target, Onward * Worth(place, outcome) * Trust(place, target), null));
             else if (Bringer(place, target, targets) is { } bringer)
                 worths.Add((bringer.tap, Onward * Worth(place, outcome) * bringer.trust, target));
+        }
+        // While some screen has not been seen, a row not yet tried that a tap here brought before (a folded
+        // section's) is worth unfolding for as well.
+        foreach (var (tap, row, trust) in unseen ? BroughtUntried(place, targets, options) : [])
+        {
+            _unexplored.Add(place);
+            worths.Add((tap, Onward * Onward * 0.5 * trust, row));
         }
         // When the way on is not to be had just now (a popup, a cloud that refuses), random moves do better than a
         // step back that only looks good because the way on once did.
@@ -163,6 +209,19 @@ internal sealed class Guide(IReadOnlyCollection<string> screens, Random random)
         return best;
     }
 
+    /// <summary>The rows not in sight and not yet tried that a tap in sight has brought to this place before, with how far to trust it will again.</summary>
+    private IEnumerable<(string tap, string row, double trust)> BroughtUntried(string place, IReadOnlyCollection<string> targets, Dictionary<string, Outcome> options)
+    {
+        foreach (var tap in targets)
+        {
+            foreach (var (row, trust) in _brings.GetValueOrDefault((ScreenOf(place), tap)) ?? [])
+            {
+                if (trust >= 0.25 && !options.ContainsKey(row) && !targets.Contains(row))
+                    yield return (tap, row, trust);
+            }
+        }
+    }
+
     /// <summary>
     /// What the tap of the last move brought that was not there before, if the walk is still where it was; and whether
     /// a tap made to bring something did.
@@ -185,13 +244,15 @@ internal sealed class Guide(IReadOnlyCollection<string> screens, Random random)
     }
 
     /// <summary>
-    /// Whether the walk stays on in <paramref name="place"/>, its screen being well below its share and no screen a
-    /// few taps on much further below: then it makes only moves that keep it there, as a user who has come to try
-    /// this screen out. On the way through a wizard whose later steps need moves more, it goes on.
+    /// Whether the walk stays on in <paramref name="place"/>, its screen being well below its share of moves or of
+    /// actions and no screen a few taps on much further below: then it makes only moves that keep it there, as a
+    /// user who has come to try this screen out. On the way through a wizard whose later steps need moves more, it
+    /// goes on. Actions keep the walk where it is but do not steer it: a screen it passes through waiting, as a
+    /// wizard's step, gets its actions on the way, and the screens still unseen are not put off for those seen.
     /// </summary>
     public bool Lingers(string place)
     {
-        var here = Need(place);
+        var here = Math.Max(Need(place), ActionNeed(place));
         return here >= 0.3 && here >= 0.8 * ValueOf(place);
     }
 
@@ -219,14 +280,22 @@ internal sealed class Guide(IReadOnlyCollection<string> screens, Random random)
     private static double Away(string place, Outcome outcome) =>
         outcome.To.Where(t => ScreenOf(t.Key) != ScreenOf(place)).Sum(t => t.Value) / outcome.Tries;
 
+    /// <summary>The move just made in <paramref name="place"/> was an action on its screen's own controls.</summary>
+    public void Acted(string place) => _actions[ScreenOf(place)] = _actions.GetValueOrDefault(ScreenOf(place)) + 1;
+
     /// <summary>How far below its share a screen (or the screen of a place) is, from 1 (never seen) to 0 (half its share or more).</summary>
-    public double Need(string place)
+    public double Need(string place) => Below(place, _visits, 1);
+
+    /// <summary>How far below its share of actions a screen is, from 1 (none yet) to 0 (half its share or more).</summary>
+    private double ActionNeed(string place) => Below(place, _actions, ActionShare);
+
+    private double Below(string place, Dictionary<string, int> counts, double part)
     {
         var screen = ScreenOf(place);
         if (!screens.Contains(screen))
             return 0;
-        var share = Math.Max(1, _moves / (double)screens.Count / 2);
-        return Math.Clamp(1 - (_visits.GetValueOrDefault(screen) / share), 0, 1);
+        var share = Math.Max(1, _moves / (double)screens.Count / 2) * part;
+        return Math.Clamp(1 - (counts.GetValueOrDefault(screen) / share), 0, 1);
     }
 
     private static string ScreenOf(string place) => place.IndexOf('|', StringComparison.Ordinal) is var bar and >= 0 ? place[..bar] : place;

@@ -75,6 +75,13 @@ internal sealed partial class RandomWalk
         var taps = buttons.FindAll(b => _guide.Keeps(_screen, b.Key));
         // A user who stays on a screen looks at what its list holds below the fold, now and then.
         var unknownRows = lingering ? outOfView.FindAll(o => !_guide.Knows(_screen, o.target.Key)) : [];
+        // One who finds nothing there to touch that keeps them on it (a popup whose only button leads away) goes on
+        // as anyone would: staying would only pause and press keys, and the screen would need actions for ever.
+        if (lingering && taps.Count + fields.Count + scrollers.Count + sliders.Count + unknownRows.Count == 0)
+        {
+            lingering = false;
+            taps = buttons;
+        }
         var moves = new (double weight, Func<Task> move)[]
         {
             (unknownRows.Count > 0 ? 5 : 0, () => ScrollTo(Pick(unknownRows))),
@@ -180,6 +187,7 @@ internal sealed partial class RandomWalk
 
     private Task TapOn(Target target, string why = "", string? key = null)
     {
+        Acted();
         _guide.Tapped(_screen, key ?? target.Key, _move);
         // Mostly the middle; sometimes near an edge, where a finger lands as often.
         var rect = target.Node.WorldRect.Intersect(Sight.Canvas);
@@ -192,7 +200,10 @@ internal sealed partial class RandomWalk
     private Task Tap(string what, Vector2 at)
     {
         if (at == AppRun.BackArrow)
+        {
+            Acted();
             _guide.Tapped(_screen, Guide.Back, _move);
+        }
         Note("tap", what + Where(at));
         return _fingers.Tap(at);
     }
@@ -200,12 +211,14 @@ internal sealed partial class RandomWalk
     private async Task LongPress(Target target)
     {
         var frames = _random.Next(30, 90);
+        Acted();
         Note("long press", $"\"{target.Name}\" for {frames} frames");
         await _fingers.Tap(target.At, frames);
     }
 
     private async Task DoubleTap(Target target)
     {
+        Acted();
         Note("double tap", $"\"{target.Name}\"");
         await _fingers.Tap(target.At);
         await _fingers.Tap(target.At);
@@ -231,6 +244,7 @@ internal sealed partial class RandomWalk
     {
         var field = target.Node.Get<TextField>()!;
         var (text, password) = Words.For(field, _random, helpful);
+        Acted();
         Note("type", $"\"{(password ? "(password) " : "")}{text}\" into \"{field.PlaceholderText}\"");
         await _fingers.Tap(target.At);
         if (helpful || _random.NextDouble() < 0.6)
@@ -268,6 +282,7 @@ internal sealed partial class RandomWalk
         var length = (_random.NextSingle() < 0.5 ? -1 : 1) * (60 + (_random.NextSingle() * 900));
         var by = scroller.Vertical ? new Vector2(0, length) : new Vector2(length, 0);
         var steps = _random.NextDouble() < 0.4 ? _random.Next(2, 5) : _random.Next(5, 30);
+        Acted();
         Note("drag", string.Create(CultureInfo.InvariantCulture, $"\"{target.Name}\" by {by.X:0},{by.Y:0} in {steps} frames{Where(from)}"));
         return _fingers.Drag(from, from + by, steps);
     }
@@ -286,6 +301,7 @@ internal sealed partial class RandomWalk
         // Over a row of the list, not over a wheel inside it, which would turn instead.
         var over = Enumerable.Range(1, 9).SelectMany(i => new[] { 0.04f, 0.5f, 0.96f }.Select(x => new Vector2(window.xMin + (x * window.width), window.yMin + (i * window.height / 10))))
             .FirstOrDefault(p => _app.Host.WheelTarget(p) == list.Node, window.center);
+        Acted();
         Note("scroll to", string.Create(CultureInfo.InvariantCulture, $"\"{row.Name}\" by {MathF.Round(notches):0} notches{Where(over)}"));
         await _fingers.Wheel(over, MathF.Round(notches));
     }
@@ -293,6 +309,7 @@ internal sealed partial class RandomWalk
     private Task Wheel(Target target)
     {
         var notches = _random.Next(1, 6) * (_random.Next(2) == 0 ? -1 : 1);
+        Acted();
         Note("wheel", $"\"{target.Name}\" by {notches}");
         return _fingers.Wheel(target.At, notches);
     }
@@ -304,6 +321,7 @@ internal sealed partial class RandomWalk
         var track = slider.Node.WorldRect;
         var to = new Vector2(track.xMin - 40 + (_random.NextSingle() * (track.width + 80)), from.Y + ((_random.NextSingle() - 0.5f) * 120));
         var steps = _random.Next(1, 40);
+        Acted();
         Note("slide", string.Create(CultureInfo.InvariantCulture, $"\"{target.Name}\" to x {to.X:0} in {steps} frames"));
         return _fingers.Drag(from, to, steps);
     }
@@ -376,6 +394,9 @@ internal sealed partial class RandomWalk
         Note("weather", _weather.Change());
         return Task.CompletedTask;
     }
+
+    /// <summary>The move is made on a control of the screen on top, or of its popup: it counts as an action there.</summary>
+    private void Acted() => _acted = true;
 
     private static string Where(Vector2 at) => string.Create(CultureInfo.InvariantCulture, $" at {at.X:0},{at.Y:0}");
 }

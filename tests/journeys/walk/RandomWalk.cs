@@ -27,6 +27,7 @@ internal sealed partial class RandomWalk : IDisposable
     private int _requests;
     private int _move;
     private bool _moveNoted;
+    private bool _acted;
     private int _logScanned;
 
     public RandomWalk(AppRun app, int seed)
@@ -48,6 +49,12 @@ internal sealed partial class RandomWalk : IDisposable
 
     /// <summary>The screens the walk has seen on top, with how many moves it made on each.</summary>
     public SortedDictionary<string, int> Screens { get; } = new(StringComparer.Ordinal);
+
+    /// <summary>
+    /// Of those moves, the ones made on the screen's own controls: taps on its rows, buttons and popups, drags,
+    /// typing, the wheel. A pause, a key, the weather or a tap at a random spot only lingers there.
+    /// </summary>
+    public SortedDictionary<string, int> Actions { get; } = new(StringComparer.Ordinal);
 
     /// <summary>The screens a user can reach, each of which the walk must give its share of moves.</summary>
     public IReadOnlyCollection<string> ToVisit => _guide.Screens;
@@ -83,6 +90,7 @@ internal sealed partial class RandomWalk : IDisposable
         {
             _move = i + 1;
             _moveNoted = false;
+            _acted = false;
             var sight = Sight.Of(_app);
             if (_watch.Judge(sight) is { } stuck)
                 Fail(stuck);
@@ -92,6 +100,11 @@ internal sealed partial class RandomWalk : IDisposable
             if (_weather.Follow(sight.Screen, _guide.Lingers(place)) is { } done)
                 Event("world", done);
             await Move(sight);
+            if (_acted)
+            {
+                Actions[sight.Screen] = Actions.GetValueOrDefault(sight.Screen) + 1;
+                _guide.Acted(place);
+            }
             await Afterwards();
             if (i % 100 == 99)
             {

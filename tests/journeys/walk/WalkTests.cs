@@ -34,14 +34,16 @@ public sealed class WalkTests(ITestOutputHelper output)
         Assert.True(walk.InfoLines > 0, "The walk read the test build's full log");
 
         output.WriteLine($"seed {seed}: {moves} moves, {walk.Restarts} restarts, {(app.Time.GetUtcNow() - AppRun.StartTime).TotalMinutes:0} minutes of virtual time; every move in {walk.TrailFile}");
-        output.WriteLine("screens: " + string.Join(", ", walk.ToVisit.Union(walk.Screens.Keys).Order(StringComparer.Ordinal).Select(s => $"{s} {walk.Screens.GetValueOrDefault(s)}")));
+        var screens = walk.ToVisit.Union(walk.Screens.Keys).Order(StringComparer.Ordinal).ToList();
+        output.WriteLine("screens: " + string.Join(", ", screens.Select(s => $"{s} {walk.Screens.GetValueOrDefault(s)}")));
+        output.WriteLine("actions: " + string.Join(", ", screens.Select(s => $"{s} {walk.Actions.GetValueOrDefault(s)}")));
         output.WriteLine("moves: " + string.Join(", ", walk.Kinds.Select(s => $"{s.Key} {s.Value}")));
         foreach (var notice in walk.Notices)
             output.WriteLine("notice: " + notice);
-        var floor = Floor(moves);
-        output.WriteLine(floor > 0 ? $"floor: {floor} moves on each of {walk.ToVisit.Count} screens" : $"floor: none, {moves} moves are too few for every screen");
-        var lacking = walk.ToVisit.Where(s => walk.Screens.GetValueOrDefault(s) < floor).Select(s => $"{s} {walk.Screens.GetValueOrDefault(s)}").ToList();
-        var shortfall = $"Walk with seed {seed}: below the floor of {floor} moves: {string.Join(", ", lacking)}";
+        var floor = WalkFloor.For(moves);
+        output.WriteLine(floor != null ? $"floor: {floor} on each of {walk.ToVisit.Count} screens" : $"floor: none, {moves} moves are too few for every screen");
+        var lacking = floor?.Below(walk.ToVisit, walk.Screens, walk.Actions) ?? [];
+        var shortfall = $"Walk with seed {seed}: below the floor of {floor}: {string.Join("; ", lacking)}";
         // TAVO_WALK_FLOOR=report names the screens below the floor without failing, for trying out other seeds and
         // lengths: a shortfall is a fault of the walk, not of the app.
         if (lacking.Count > 0 && Environment.GetEnvironmentVariable("TAVO_WALK_FLOOR") == "report")
@@ -49,12 +51,6 @@ public sealed class WalkTests(ITestOutputHelper output)
         else
             Assert.True(lacking.Count == 0, shortfall);
     }
-
-    /// <summary>
-    /// The moves each screen must get: a hundred in twenty thousand, in proportion for other lengths. A walk too short
-    /// to reach the deepest screens a few times each (the suite's own) has none.
-    /// </summary>
-    private static int Floor(int moves) => moves >= 5000 ? moves / 200 : 0;
 
     private static int? Setting(string name) =>
         int.TryParse(Environment.GetEnvironmentVariable(name), NumberStyles.Integer, CultureInfo.InvariantCulture, out var value) ? value : null;
