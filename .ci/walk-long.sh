@@ -20,7 +20,9 @@ moves=${TAVO_WALK_MOVES:-20000}
 mkdir -p artifacts
 dotnet build tests/journeys -v q -nologo >artifacts/walk-long-build.log 2>&1 || fail "the tests do not build (artifacts/walk-long-build.log)"
 
-walk=(env TAVO_WALK_SEED="$seed" TAVO_WALK_MOVES="$moves" TAVO_WALK_FLOOR="${TAVO_WALK_FLOOR:-}"
+# A journey of the suite has 100 s; the long walk takes minutes on purpose, so it has a tenth of a second a move and
+# ten minutes more before it counts as hung.
+walk=(env TAVO_WALK_SEED="$seed" TAVO_WALK_MOVES="$moves" TAVO_WALK_FLOOR="${TAVO_WALK_FLOOR:-}" TAVO_JOURNEY_SECONDS=$((moves / 10 + 600))
     dotnet test tests/journeys --no-build --nologo -v q --filter "FullyQualifiedName~WalkTests&DisplayName~walkNumber: 1"
     --logger "console;verbosity=detailed")
 ns=tavo-walk-$$

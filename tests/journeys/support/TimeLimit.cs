@@ -20,11 +20,18 @@ internal static class TimeLimit
     /// <summary>The execution option that sets another limit, in whole seconds; the test of the limit itself uses one.</summary>
     public const string Option = "tavo.journeyTimeLimitSeconds";
 
-    /// <summary>The limit the run's options give, else <see cref="Default"/>.</summary>
+    /// <summary>
+    /// The environment variable that sets another limit, in whole seconds, for a run of journeys that take long on
+    /// purpose (the long walk).
+    /// </summary>
+    public const string Variable = "TAVO_JOURNEY_SECONDS";
+
+    /// <summary>The limit the run's options give, else the environment's, else <see cref="Default"/>.</summary>
     public static TimeSpan Of(ITestFrameworkExecutionOptions options) =>
-        int.TryParse(options.GetValue<string>(Option), NumberStyles.None, CultureInfo.InvariantCulture, out var seconds) && seconds > 0
-            ? TimeSpan.FromSeconds(seconds)
-            : Default;
+        Seconds(options.GetValue<string>(Option)) ?? Seconds(Environment.GetEnvironmentVariable(Variable)) ?? Default;
+
+    private static TimeSpan? Seconds(string? text) =>
+        int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var seconds) && seconds > 0 ? TimeSpan.FromSeconds(seconds) : null;
 
     /// <summary>Runs the test case as xunit would, each of its tests stopped at the limit.</summary>
     public static Task<RunSummary> Run(IXunitTestCase testCase, TimeSpan limit, IMessageSink diagnostics, IMessageBus messageBus,
