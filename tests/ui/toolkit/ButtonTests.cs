@@ -34,6 +34,14 @@ public sealed class ButtonTests
 
         public Vector2 Centre => Button.Node.WorldRect.center;
 
+        /// <summary>Puts the pointer down on the button's centre and runs a frame.</summary>
+        public void Press()
+        {
+            Stage.Host.Post(new RawInput(RawKind.PointerMove, Centre));
+            Stage.Host.Post(new RawInput(RawKind.PointerDown, Centre));
+            Stage.Host.Step();
+        }
+
         public void Dispose() => Stage.Dispose();
     }
 
@@ -71,9 +79,7 @@ public sealed class ButtonTests
         using var list = new List(2000);
         var host = list.Stage.Host;
         var at = list.Centre;
-        host.Post(new RawInput(RawKind.PointerMove, at));
-        host.Post(new RawInput(RawKind.PointerDown, at));
-        host.Step();
+        list.Press();
         var pressed = host.Pixel(at.X, at.Y);
         host.Save("toolkit/button-pressed.png");
         Assert.NotEqual(Color.FromHex("#7F89A9"), pressed);
@@ -94,9 +100,7 @@ public sealed class ButtonTests
         using var list = new List(2000);
         var host = list.Stage.Host;
         var at = list.Centre;
-        host.Post(new RawInput(RawKind.PointerMove, at));
-        host.Post(new RawInput(RawKind.PointerDown, at));
-        host.Step();
+        list.Press();
         Assert.True(list.Button.isPressed);
 
         list.Stage.Scene.SetFocus(false);
